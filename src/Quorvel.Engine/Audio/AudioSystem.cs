@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Quorvel.Engine.Audio;
+
+/// <summary>
+/// One-shot sound requests at a global volume. The game asks; the host drains the queue each
+/// frame and plays what it can (or nothing, when there is no sound device).
+/// </summary>
+public sealed class AudioSystem
+{
+    private const int QueueCapacity = 32;
+
+    private readonly List<AudioRequest> _queue = new(QueueCapacity);
+
+    /// <summary>Global volume, 0…1; 0 mutes every clip.</summary>
+    public float Volume { get; set; } = 1f;
+
+    /// <summary>Every request since the scene started, when a test wants to read them.</summary>
+    public List<AudioRequest>? History { get; set; }
+
+    public int RequestCount { get; private set; }
+
+    public void PlayOneShot(AudioClip clip, Vector3 position, float volume)
+    {
+        var request = new AudioRequest(clip, position, volume);
+        RequestCount++;
+        History?.Add(request);
+        if (_queue.Count < QueueCapacity)
+        {
+            _queue.Add(request);
+        }
+    }
+
+    /// <summary>Hands the queued requests to <paramref name="play"/> and clears the queue.</summary>
+    public void Drain<TState>(TState state, Action<TState, AudioRequest> play)
+    {
+        for (var i = 0; i < _queue.Count; i++)
+        {
+            play(state, _queue[i]);
+        }
+
+        _queue.Clear();
+    }
+
+    /// <summary>Discards queued requests (headless runs have nobody to play them).</summary>
+    public void Clear() => _queue.Clear();
+}

@@ -1,0 +1,11 @@
+namespace Quorvel.Engine.Input;
+
+public enum InputEventKind
+{
+    KeyDown,
+    KeyUp,
+    PointerDown,
+    PointerUp,
+    TouchBegan,
+    TouchEnded,
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Quorvel.Engine.Physics;
+
+public sealed class CircleCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    internal override Shape BuildShape(Matrix3x2 linear)
+    {
+        // A circle under a squashing projection stays a circle of the mean scale.
+        var scale = MathF.Sqrt(MathF.Abs(linear.GetDeterminant()));
+        return new CircleShape(Radius * scale, Density) { Position = Map(linear, Offset) };
+    }
+}

@@ -1,0 +1,481 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Quorvel.Engine.Physics;
+
+/// <summary>
+/// The 2D physics of the scene's screen plane. Bodies follow the scene: rigid bodies are moved
+/// by the simulation and written back to their transforms; other colliders follow their
+/// transforms. Contact and trigger events raised during a step are delivered after it, so the
+/// game may create, destroy and change objects from its handlers.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    /// <summary>Gravity in units per second squared, before each body's gravity scale.</summary>
+    public static readonly Vector2 Gravity = new(0f, -9.81f);
+
+    private const float MatrixTolerance = 1e-5f;
+
+    private readonly World _world;
+    private readonly Dictionary<SceneObject, PhysicsBodyLink> _byObject = new();
+    private readonly List<PhysicsBodyLink> _links = new();
+    private readonly List<ContactEvent> _events = new(64);
+    private readonly HashSet<(Collider, Collider)> _touching = new();
+    private readonly List<(Collider, Collider)> _scratchPairs = new(16);
+    private bool _inStep;
+
+    public PhysicsWorld()
+    {
+        _world = new World(new AVector2(0f, 0f));
+        _world.ContactManager.BeginContact = OnBegin;
+        _world.ContactManager.EndContact = OnEnd;
+    }
+
+    public int BodyCount => _links.Count;
+
+    internal void Add(Collider collider)
+    {
+        var link = LinkFor(collider.SceneObject);
+        link.Colliders.Add(collider);
+        collider.Link = link;
+        link.NeedsRebuild = true;
+    }
+
+    internal void Add(RigidBody body)
+    {
+        var link = LinkFor(body.SceneObject);
+        link.Rigid = body;
+        body.Link = link;
+        link.NeedsRebuild = true;
+        if (link.Body is not null)
+        {
+            _world.Remove(link.Body); // it was a follower body; it becomes dynamic
+            link.Body = null;
+            link.Fixtures.Clear();
+        }
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (collider.Link is not { } link)
+        {
+            return;
+        }
+
+        ForgetPairs(collider);
+        if (link.Fixtures.Remove(collider, out var fixture))
+        {
+            link.Body?.Remove(fixture);
+        }
+
+        link.Colliders.Remove(collider);
+        collider.Link = null;
+        DropIfEmpty(link);
+    }
+
+    internal void Remove(RigidBody body)
+    {
+        if (body.Link is not { } link)
+        {
+            return;
+        }
+
+        link.Rigid = null;
+        body.Link = null;
+        if (link.Body is not null)
+        {
+            foreach (var c in link.Colliders)
+            {
+                ForgetPairs(c);
+            }
+
+            _world.Remove(link.Body);
+            link.Body = null;
+            link.Fixtures.Clear();
+        }
+
+        link.NeedsRebuild = true;
+        DropIfEmpty(link);
+    }
+
+    internal void OnColliderChanged(Collider collider)
+    {
+        if (collider.Link is { } link)
+        {
+            link.NeedsRebuild = true;
+            if (!collider.ColliderEnabled || !collider.SceneObject.ActiveInHierarchy)
+            {
+                ForgetPairs(collider);
+                if (link.Fixtures.Remove(collider, out var fixture))
+                {
+                    link.Body?.Remove(fixture);
+                }
+            }
+        }
+    }
+
+    internal void OnBodyChanged(RigidBody body)
+    {
+        if (body.Link is { } link)
+        {
+            link.NeedsRebuild = true;
+            if (!body.Simulated || !body.SceneObject.ActiveInHierarchy)
+            {
+                foreach (var c in link.Colliders)
+                {
+                    ForgetPairs(c);
+                }
+
+                if (link.Body is not null)
+                {
+                    link.Body.Enabled = false;
+                }
+            }
+        }
+    }
+
+    /// <summary>Runs one fixed step: sync bodies from the scene, simulate, write back, deliver events.</summary>
+    internal void Step(float dt)
+    {
+        for (var i = 0; i < _links.Count; i++)
+        {
+            PrepareLink(_links[i], dt);
+        }
+
+        _inStep = true;
+        try
+        {
+            _world.Step(dt);
+        }
+        finally
+        {
+            _inStep = false;
+        }
+
+        for (var i = 0; i < _links.Count; i++)
+        {
+            WriteBack(_links[i]);
+        }
+
+        Deliver();
+    }
+
+    private PhysicsBodyLink LinkFor(SceneObject owner)
+    {
+        if (!_byObject.TryGetValue(owner, out var link))
+        {
+            link = new PhysicsBodyLink(owner);
+            _byObject.Add(owner, link);
+            _links.Add(link);
+        }
+
+        return link;
+    }
+
+    private void DropIfEmpty(PhysicsBodyLink link)
+    {
+        if (!link.IsEmpty)
+        {
+            return;
+        }
+
+        if (link.Body is not null)
+        {
+            _world.Remove(link.Body);
+        }
+
+        _byObject.Remove(link.Owner);
+        _links.Remove(link);
+    }
+
+    private void PrepareLink(PhysicsBodyLink link, float dt)
+    {
+        var owner = link.Owner;
+        var world = owner.Transform.WorldMatrix;
+        var linear = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, 0f, 0f);
+        var target = new AVector2(world.M41, world.M42);
+        var rigid = link.Rigid;
+        var active = owner.ActiveInHierarchy && (rigid is null || (rigid.Simulated && rigid.Enabled));
+
+        if (link.Body is null)
+        {
+            if (!active)
+            {
+                return;
+            }
+
+            var type = rigid is null ? BodyType.Kinematic : BodyType.Dynamic;
+            link.Body = _world.CreateBody(target, rigid is null ? 0f : owner.Transform.LocalEulerAngles.Z * (MathF.PI / 180f), type);
+            link.Body.Tag = link;
+            link.Body.IgnoreGravity = true;
+            link.Body.SleepingAllowed = false;
+            link.Placed = true;
+            link.SyncedVersion = owner.Transform.Version;
+            if (rigid is not null)
+            {
+                link.Body.LinearVelocity = new AVector2(rigid.InitialVelocity.X, rigid.InitialVelocity.Y);
+                link.Body.IsBullet = true;
+            }
+
+            link.NeedsRebuild = true;
+        }
+
+        var body = link.Body;
+        if (body.Enabled != active)
+        {
+            body.Enabled = active;
+        }
+
+        if (!active)
+        {
+            return;
+        }
+
+        if (rigid is null)
+        {
+            // Follow the transform; only the projected 2x2 part is baked into the fixtures.
+            linear.M31 = 0f;
+            if (link.NeedsRebuild || !Same(linear, link.BuiltLinear))
+            {
+                Rebuild(link, linear);
+            }
+
+            var delta = target - body.Position;
+            body.LinearVelocity = delta / dt;
+            body.AngularVelocity = 0f;
+            return;
+        }
+
+        if (link.NeedsRebuild)
+        {
+            Rebuild(link, Matrix3x2.Identity);
+        }
+
+        if (owner.Transform.Version != link.SyncedVersion)
+        {
+            body.SetTransform(target, owner.Transform.LocalEulerAngles.Z * (MathF.PI / 180f));
+            link.SyncedVersion = owner.Transform.Version;
+        }
+
+        body.FixedRotation = (rigid.Constraints & BodyConstraints.FreezeRotation) != 0;
+        body.LinearDamping = rigid.LinearDrag;
+        body.AngularDamping = rigid.AngularDrag;
+        var v = body.LinearVelocity;
+        if ((rigid.Constraints & BodyConstraints.FreezePositionX) != 0)
+        {
+            v.X = 0f;
+            link.FrozenX = body.Position.X;
+        }
+
+        if ((rigid.Constraints & BodyConstraints.FreezePositionY) != 0)
+        {
+            v.Y = 0f;
+            link.FrozenY = body.Position.Y;
+        }
+
+        body.LinearVelocity = v;
+        var force = rigid.PendingForce + (Gravity * body.Mass * rigid.GravityScale);
+        rigid.PendingForce = Vector2.Zero;
+        body.ApplyForce(new AVector2(force.X, force.Y));
+        var torque = owner.GetComponent<ConstantForce>();
+        if (torque is { Enabled: true } && !body.FixedRotation)
+        {
+            body.ApplyTorque(torque.Torque);
+        }
+    }
+
+    private void WriteBack(PhysicsBodyLink link)
+    {
+        if (link.Rigid is not { } rigid || link.Body is not { Enabled: true } body)
+        {
+            return;
+        }
+
+        var p = body.Position;
+        if ((rigid.Constraints & BodyConstraints.FreezePositionX) != 0)
+        {
+            p.X = link.FrozenX;
+        }
+
+        if ((rigid.Constraints & BodyConstraints.FreezePositionY) != 0)
+        {
+            p.Y = link.FrozenY;
+        }
+
+        if (p != body.Position)
+        {
+            body.SetTransform(p, body.Rotation);
+        }
+
+        var t = link.Owner.Transform;
+        var z = t.LocalPosition.Z;
+        t.SetPositionAndRotation(new Vector3(p.X, p.Y, z), new Vector3(t.LocalEulerAngles.X, t.LocalEulerAngles.Y, body.Rotation * (180f / MathF.PI)));
+        link.SyncedVersion = t.Version;
+    }
+
+    private void Rebuild(PhysicsBodyLink link, Matrix3x2 linear)
+    {
+        var body = link.Body!;
+        foreach (var (collider, fixture) in link.Fixtures)
+        {
+            ForgetPairs(collider);
+            body.Remove(fixture);
+        }
+
+        link.Fixtures.Clear();
+        var solidArea = 0f;
+        foreach (var collider in link.Colliders)
+        {
+            if (!collider.ColliderEnabled || !collider.Enabled)
+            {
+                continue;
+            }
+
+            var shape = collider.BuildShape(linear);
+            if (!collider.IsTrigger)
+            {
+                solidArea += shape.MassData.Area;
+            }
+
+            var fixture = body.CreateFixture(shape);
+            fixture.IsSensor = collider.IsTrigger;
+            fixture.Friction = collider.Friction;
+            fixture.Restitution = collider.Bounciness;
+            fixture.Tag = collider;
+            link.Fixtures.Add(collider, fixture);
+        }
+
+        if (link.Rigid is { } rigid && solidArea > 0f)
+        {
+            // Spread the body's mass over its solid shapes so that mass and inertia agree.
+            var density = rigid.Mass / solidArea;
+            foreach (var (collider, fixture) in link.Fixtures)
+            {
+                fixture.Shape.Density = collider.IsTrigger ? 0f : density;
+            }
+
+            body.ResetMassData();
+        }
+
+        link.BuiltLinear = linear;
+        link.NeedsRebuild = false;
+    }
+
+    private static bool Same(Matrix3x2 a, Matrix3x2 b) =>
+        MathF.Abs(a.M11 - b.M11) < MatrixTolerance && MathF.Abs(a.M12 - b.M12) < MatrixTolerance
+        && MathF.Abs(a.M21 - b.M21) < MatrixTolerance && MathF.Abs(a.M22 - b.M22) < MatrixTolerance;
+
+    private bool OnBegin(Contact contact)
+    {
+        if (_inStep)
+        {
+            _events.Add(new ContactEvent(contact.FixtureA, contact.FixtureB, true));
+        }
+
+        return true;
+    }
+
+    private void OnEnd(Contact contact)
+    {
+        if (_inStep)
+        {
+            _events.Add(new ContactEvent(contact.FixtureA, contact.FixtureB, false));
+        }
+    }
+
+    private void Deliver()
+    {
+        for (var i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            if (e.A.Tag is not Collider a || e.B.Tag is not Collider b)
+            {
+                continue;
+            }
+
+            var key = Order(a, b);
+            if (e.Begin)
+            {
+                if (!Live(a) || !Live(b) || !_touching.Add(key))
+                {
+                    continue;
+                }
+            }
+            else if (!_touching.Remove(key) || !Live(a) || !Live(b))
+            {
+                continue;
+            }
+
+            var trigger = a.IsTrigger || b.IsTrigger;
+            Notify(a, b, e.Begin, trigger);
+            Notify(b, a, e.Begin, trigger);
+        }
+
+        _events.Clear();
+    }
+
+    private static void Notify(Collider self, Collider other, bool begin, bool trigger)
+    {
+        var components = self.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || self.SceneObject.IsDestroyed || !self.SceneObject.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if (trigger)
+            {
+                if (begin)
+                {
+                    c.OnTriggerEnter(other);
+                }
+                else
+                {
+                    c.OnTriggerLeave(other);
+                }
+            }
+            else if (begin)
+            {
+                c.OnContactBegin(other);
+            }
+            else
+            {
+                c.OnContactEnd(other);
+            }
+        }
+    }
+
+    private static bool Live(Collider c) =>
+        c.ColliderEnabled && c.Enabled && c.SceneObject is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    private static (Collider, Collider) Order(Collider a, Collider b) =>
+        a.Id <= b.Id ? (a, b) : (b, a);
+
+    private void ForgetPairs(Collider collider)
+    {
+        if (_touching.Count == 0)
+        {
+            return;
+        }
+
+        _scratchPairs.Clear();
+        foreach (var pair in _touching)
+        {
+            if (ReferenceEquals(pair.Item1, collider) || ReferenceEquals(pair.Item2, collider))
+            {
+                _scratchPairs.Add(pair);
+            }
+        }
+
+        foreach (var pair in _scratchPairs)
+        {
+            _touching.Remove(pair);
+        }
+    }
+
+    private readonly record struct ContactEvent(Fixture A, Fixture B, bool Begin);
+}

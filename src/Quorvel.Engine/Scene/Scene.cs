@@ -1,0 +1,579 @@
+using System.Numerics;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Physics;
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Timing;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Engine;
+
+/// <summary>
+/// The single scene and its loop. A frame: read input (the UI takes its presses), run the due
+/// physics steps (component steps, then the physics world and its contact events), run the
+/// frame hooks, then the due timed sequences and delayed calls; objects created or destroyed
+/// during a loop join or leave after it. Same seed and same input give the same run.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _live = new(256);
+    private readonly List<Component> _pendingLive = new(64);
+    private readonly List<Component> _pendingStart = new(64);
+    private readonly List<SceneObject> _pendingDestroy = new(32);
+    private readonly List<SceneObject> _timedDestroy = new(32);
+    private readonly List<Sequence> _sequences = new(32);
+    private readonly List<ScheduledCall> _calls = new(32);
+    private static readonly Predicate<Component> s_isGone = c => c.SceneObject.IsDestroyed;
+    private static readonly Predicate<Sequence> s_isFinished = s => s.IsFinished;
+    private static readonly Predicate<ScheduledCall> s_isCancelled = c => c.Cancelled;
+    private static readonly Predicate<SceneObject> s_isDestroyed = o => o.IsDestroyed;
+    private bool _quitDone;
+
+    public Scene(ServiceHub services)
+    {
+        Services = services;
+        services.Pause = new PauseFlag(Clock);
+        Ui = new UiSystem(this);
+        Input.PointerFilter = Ui.HandlePointer;
+    }
+
+    public GameClock Clock { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public AudioSystem Audio { get; } = new();
+
+    public PhysicsWorld Physics { get; } = new();
+
+    public UiSystem Ui { get; }
+
+    public ServiceHub Services { get; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>The main camera's position, where every one-shot sound is played.</summary>
+    public Vector3 CameraPosition { get; set; } = new(0f, 0f, -10f);
+
+    public bool HasQuit => _quitDone;
+
+    /// <summary>Adds a built tree to the scene; its active components are created at once.</summary>
+    public SceneObject Spawn(SceneObject root)
+    {
+        _roots.Add(root);
+        Adopt(root);
+        return root;
+    }
+
+    public SceneObject Instantiate(Template template, Vector3 position, Vector3 eulerDegrees = default)
+    {
+        var root = template.Build();
+        root.Transform.SetPositionAndRotation(position, eulerDegrees);
+        return Spawn(root);
+    }
+
+    /// <summary>Destroys the object and its children at the end of the current loop.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        MarkDestroyed(obj);
+        _pendingDestroy.Add(obj);
+    }
+
+    /// <summary>Destroys the object after a delay of game time; the earliest request wins.</summary>
+    public void Destroy(SceneObject obj, float delaySeconds)
+    {
+        if (delaySeconds <= 0f)
+        {
+            Destroy(obj);
+            return;
+        }
+
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        var at = Clock.Time + delaySeconds;
+        if (double.IsPositiveInfinity(obj.DestroyAt))
+        {
+            _timedDestroy.Add(obj);
+        }
+
+        if (at < obj.DestroyAt)
+        {
+            obj.DestroyAt = at;
+        }
+    }
+
+    /// <summary>The first active object with that name, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            var found = FindIn(_roots[i], name, byTag: false);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first active object with that tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            var found = FindIn(_roots[i], tag, byTag: true);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            CollectTagged(_roots[i], tag, results);
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
+    public void RunFrame(float realDeltaSeconds)
+    {
+        var clock = Clock;
+        clock.FrameCount++;
+        clock.UnscaledDeltaTime = realDeltaSeconds;
+        clock.RealTime += realDeltaSeconds;
+        var dt = realDeltaSeconds * clock.TimeScale;
+        clock.DeltaTime = dt;
+        clock.FrameTime += dt;
+        clock.Time = clock.FrameTime;
+
+        Input.BeginFrame();
+        Flush();
+
+        var steps = 0;
+        while (clock.NextStepTime <= clock.FrameTime + 1e-9 && steps < GameClock.MaxStepsPerFrame)
+        {
+            RunPhysicsStep();
+            steps++;
+        }
+
+        if (clock.NextStepTime <= clock.FrameTime)
+        {
+            clock.NextStepTime = clock.FrameTime + GameClock.FixedStep; // too far behind: drop, don't spiral
+        }
+
+        if (clock.TimeScale <= 0f)
+        {
+            Input.DropPendingStepPresses();
+        }
+
+        clock.Time = clock.FrameTime;
+        RunStarts();
+        for (var i = 0; i < _live.Count; i++)
+        {
+            var c = _live[i];
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                c.OnFrame();
+            }
+        }
+
+        Flush();
+        RunSequences(Wait.WaitKind.NextFrame);
+        RunCalls();
+        RunTimedDestroys();
+        Flush();
+    }
+
+    /// <summary>Resumes sequences that wait for the end of the frame; the host calls it after drawing.</summary>
+    public void EndOfFrame()
+    {
+        RunSequences(Wait.WaitKind.EndOfFrame);
+        Flush();
+    }
+
+    /// <summary>Orderly quit: every live component's quit hook runs once.</summary>
+    public void Quit()
+    {
+        if (_quitDone)
+        {
+            return;
+        }
+
+        _quitDone = true;
+        Flush();
+        for (var i = 0; i < _live.Count; i++)
+        {
+            _live[i].OnQuit();
+        }
+    }
+
+    internal void Adopt(SceneObject obj)
+    {
+        obj.Scene = this;
+        foreach (var c in obj.Components)
+        {
+            Adopt(c);
+        }
+
+        foreach (var child in obj.Children)
+        {
+            Adopt(child);
+        }
+    }
+
+    internal void Adopt(Component c)
+    {
+        if (c.SceneObject.Scene != this || c.Listed)
+        {
+            return;
+        }
+
+        c.Listed = true;
+        _pendingLive.Add(c);
+        if (c.SceneObject.ActiveInHierarchy)
+        {
+            Create(c);
+        }
+    }
+
+    internal void OnActiveChanged(SceneObject obj)
+    {
+        var active = obj.ActiveInHierarchy;
+        NotifyActive(obj, active);
+    }
+
+    internal Sequence StartSequence(Component owner, IEnumerator<Wait?> routine)
+    {
+        var s = new Sequence(owner, routine);
+        if (s.Advance(Clock.Time, Clock.FrameCount))
+        {
+            _sequences.Add(s);
+        }
+
+        return s;
+    }
+
+    internal void StopSequences(Component owner)
+    {
+        foreach (var s in _sequences)
+        {
+            if (ReferenceEquals(s.Owner, owner))
+            {
+                s.Stop();
+            }
+        }
+    }
+
+    internal void Schedule(Component owner, Action action, float delay, float period) =>
+        _calls.Add(new ScheduledCall(owner, action, Clock.Time + delay, period));
+
+    internal void CancelScheduled(Component owner, Action action)
+    {
+        foreach (var c in _calls)
+        {
+            if (ReferenceEquals(c.Owner, owner) && c.Action == action)
+            {
+                c.Cancelled = true;
+            }
+        }
+    }
+
+    internal bool IsScheduled(Component owner, Action action)
+    {
+        foreach (var c in _calls)
+        {
+            if (!c.Cancelled && ReferenceEquals(c.Owner, owner) && c.Action == action)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void RunPhysicsStep()
+    {
+        var clock = Clock;
+        clock.Time = clock.NextStepTime;
+        clock.InPhysicsStep = true;
+        Input.BeginStep();
+        RunStarts();
+        for (var i = 0; i < _live.Count; i++)
+        {
+            var c = _live[i];
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                c.OnPhysicsStep();
+            }
+        }
+
+        Flush();
+        Physics.Step(GameClock.FixedStep);
+        Flush();
+        Input.EndStep();
+        clock.InPhysicsStep = false;
+        clock.StepCount++;
+        clock.NextStepTime += GameClock.FixedStep;
+    }
+
+    private void Create(Component c)
+    {
+        if (c.Created)
+        {
+            return;
+        }
+
+        c.Created = true;
+        c.OnCreate();
+        _pendingStart.Add(c);
+    }
+
+    private void NotifyActive(SceneObject obj, bool active)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (active && !c.Created && c.Listed)
+            {
+                Create(c);
+            }
+            else if (c.Created)
+            {
+                c.OnActiveChanged(active);
+            }
+
+            if (!active)
+            {
+                StopSequences(c);
+            }
+        }
+
+        foreach (var child in obj.Children)
+        {
+            if (child.ActiveSelf)
+            {
+                NotifyActive(child, active);
+            }
+        }
+    }
+
+    private void RunStarts()
+    {
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.Started || c.SceneObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                c.OnStart();
+            }
+        }
+
+        _pendingStart.RemoveAll(static c => c.Started || c.SceneObject.IsDestroyed);
+    }
+
+    private void RunSequences(Wait.WaitKind phase)
+    {
+        var now = Clock.Time;
+        var frame = Clock.FrameCount;
+        var count = _sequences.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = _sequences[i];
+            if (s.IsFinished)
+            {
+                continue;
+            }
+
+            if (s.Owner.SceneObject.IsDestroyed || !s.Owner.SceneObject.ActiveInHierarchy)
+            {
+                s.Stop();
+                continue;
+            }
+
+            var due = s.WaitingFor switch
+            {
+                Wait.WaitKind.Seconds => phase == Wait.WaitKind.NextFrame && now >= s.ResumeAt - 1e-9,
+                Wait.WaitKind.NextFrame => phase == Wait.WaitKind.NextFrame && frame >= s.ResumeFrame,
+                _ => phase == Wait.WaitKind.EndOfFrame,
+            };
+            if (due)
+            {
+                s.Advance(now, frame);
+            }
+        }
+
+        _sequences.RemoveAll(s_isFinished);
+    }
+
+    private void RunCalls()
+    {
+        var now = Clock.Time;
+        var count = _calls.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var call = _calls[i];
+            if (call.Cancelled)
+            {
+                continue;
+            }
+
+            if (call.Owner.SceneObject.IsDestroyed)
+            {
+                call.Cancelled = true;
+                continue;
+            }
+
+            if (now < call.DueAt - 1e-9)
+            {
+                continue;
+            }
+
+            if (call.Period > 0f)
+            {
+                call.DueAt += call.Period;
+            }
+            else
+            {
+                call.Cancelled = true;
+            }
+
+            call.Action();
+        }
+
+        _calls.RemoveAll(s_isCancelled);
+    }
+
+    private void RunTimedDestroys()
+    {
+        if (_timedDestroy.Count == 0)
+        {
+            return;
+        }
+
+        var now = Clock.Time;
+        for (var i = 0; i < _timedDestroy.Count; i++)
+        {
+            var o = _timedDestroy[i];
+            if (!o.IsDestroyed && now >= o.DestroyAt - 1e-9)
+            {
+                Destroy(o);
+            }
+        }
+
+        _timedDestroy.RemoveAll(s_isDestroyed);
+    }
+
+    private void Flush()
+    {
+        if (_pendingDestroy.Count > 0)
+        {
+            for (var i = 0; i < _pendingDestroy.Count; i++)
+            {
+                Teardown(_pendingDestroy[i]);
+            }
+
+            _pendingDestroy.Clear();
+            _live.RemoveAll(s_isGone);
+            _pendingLive.RemoveAll(s_isGone);
+            _roots.RemoveAll(s_isDestroyed);
+        }
+
+        if (_pendingLive.Count > 0)
+        {
+            _live.AddRange(_pendingLive);
+            _pendingLive.Clear();
+        }
+    }
+
+    private void Teardown(SceneObject obj)
+    {
+        foreach (var child in obj.Children)
+        {
+            Teardown(child);
+        }
+
+        foreach (var c in obj.Components)
+        {
+            if (c.Created)
+            {
+                c.OnDestroyed();
+            }
+        }
+
+        if (obj.Parent is { IsDestroyed: false })
+        {
+            obj.DetachFromParent();
+        }
+    }
+
+    private static void MarkDestroyed(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var child in obj.Children)
+        {
+            MarkDestroyed(child);
+        }
+    }
+
+    private static SceneObject? FindIn(SceneObject o, string key, bool byTag)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if ((byTag ? o.Tag : o.Name) == key)
+        {
+            return o;
+        }
+
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindIn(children[i], key, byTag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void CollectTagged(SceneObject o, string tag, List<SceneObject> results)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (o.Tag == tag)
+        {
+            results.Add(o);
+        }
+
+        foreach (var child in o.Children)
+        {
+            CollectTagged(child, tag, results);
+        }
+    }
+}

@@ -1,0 +1,169 @@
+namespace Quorvel.Engine;
+
+/// <summary>A node of the scene: name, tag, active flag, children and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = new();
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    public SceneObject(string name, string tag = "Untagged")
+    {
+        Name = name;
+        Tag = tag;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; }
+
+    public Transform Transform { get; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The scene it lives in, once spawned.</summary>
+    public Scene? Scene { get; internal set; }
+
+    /// <summary>Destroyed, or marked to be destroyed at the end of the current loop.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Game time at which a delayed destruction takes effect; the earliest request wins.</summary>
+    internal double DestroyAt { get; set; } = double.PositiveInfinity;
+
+    /// <summary>Kept across scene loads; the game has one scene, so this is only recorded.</summary>
+    public bool SurvivesSceneLoad { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Parent is null || Parent.ActiveInHierarchy);
+
+    /// <summary>Bumped when the transform of this object or of an ancestor changes.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    public SceneObject GetChild(int index) => _children[index];
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+        {
+            return;
+        }
+
+        _activeSelf = active;
+        Scene?.OnActiveChanged(this);
+    }
+
+    public void AddChild(SceneObject child)
+    {
+        child.Parent?._children.Remove(child);
+        child.Parent = this;
+        _children.Add(child);
+        child.OnTransformChanged();
+        Scene?.Adopt(child);
+    }
+
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        component.Attach(this);
+        _components.Add(component);
+        Scene?.Adopt(component);
+        return component;
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new() => AddComponent(new T());
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>()
+        where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results)
+        where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t)
+            {
+                results.Add(t);
+            }
+        }
+
+        foreach (var child in _children)
+        {
+            child.GetComponentsInChildren(results);
+        }
+    }
+
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            var deeper = child.FindChild(name);
+            if (deeper is not null)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
+    }
+
+    internal void OnTransformChanged()
+    {
+        HierarchyVersion++;
+        foreach (var child in _children)
+        {
+            child.OnTransformChanged();
+        }
+    }
+
+    internal void DetachFromParent()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+
+namespace Quorvel.Engine;
+
+/// <summary>
+/// Position, full Euler rotation (degrees, applied about z, then x, then y) and scale relative
+/// to the parent. The screen plane is the world's x–y plane: drawing and physics use the
+/// projection of the 3D transform onto it, so a tilt about x squashes content vertically and
+/// half a turn about y mirrors it.
+/// </summary>
+public sealed class Transform
+{
+    private const float DegToRad = MathF.PI / 180f;
+
+    private Vector3 _localPosition;
+    private Vector3 _localEuler;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localMatrix = Matrix4x4.Identity;
+    private bool _localDirty;
+
+    internal Transform(SceneObject owner) => Owner = owner;
+
+    public SceneObject Owner { get; }
+
+    public Transform? Parent => Owner.Parent?.Transform;
+
+    /// <summary>Bumped on every change of this transform, so caches know when to refresh.</summary>
+    public int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Touch();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => _localEuler;
+        set
+        {
+            _localEuler = value;
+            Touch();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Touch();
+        }
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            var m = WorldMatrix;
+            return new Vector3(m.M41, m.M42, m.M43);
+        }
+        set
+        {
+            var parent = Parent;
+            if (parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            Matrix4x4.Invert(parent.WorldMatrix, out var inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    /// <summary>The rotation for roots; for children the sum of the chain's angles is not meaningful, so only roots set it.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Parent is null ? _localEuler : _localEuler + Parent.EulerAngles;
+        set => LocalEulerAngles = Parent is null ? value : value - Parent.EulerAngles;
+    }
+
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (_localDirty)
+            {
+                _localMatrix = Compose(_localPosition, _localEuler, _localScale);
+                _localDirty = false;
+            }
+
+            return _localMatrix;
+        }
+    }
+
+    /// <summary>Local-to-world matrix (row-vector convention: v' = v × M).</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var parent = Parent;
+            return parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+        }
+    }
+
+    public Vector2 Position2D
+    {
+        get
+        {
+            var p = Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    public static Matrix4x4 Compose(Vector3 position, Vector3 eulerDegrees, Vector3 scale)
+    {
+        var rotation = Matrix4x4.CreateRotationZ(eulerDegrees.Z * DegToRad)
+            * Matrix4x4.CreateRotationX(eulerDegrees.X * DegToRad)
+            * Matrix4x4.CreateRotationY(eulerDegrees.Y * DegToRad);
+        return Matrix4x4.CreateScale(scale) * rotation * Matrix4x4.CreateTranslation(position);
+    }
+
+    /// <summary>Moves along the object's own axes, as its world rotation points them.</summary>
+    public void Translate(Vector3 delta)
+    {
+        var world = WorldMatrix;
+        var worldDelta = Vector3.TransformNormal(delta, world);
+        var scale = LocalScale;
+        // TransformNormal includes this object's own scale; own-axis moves are in unscaled units.
+        var axisScale = MathF.Abs(scale.X) > 1e-6f ? 1f / scale.X : 1f;
+        Position += worldDelta * axisScale;
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Vector3 eulerDegrees)
+    {
+        _localPosition = position;
+        _localEuler = eulerDegrees;
+        Touch();
+    }
+
+    private void Touch()
+    {
+        _localDirty = true;
+        Version++;
+        Owner.OnTransformChanged();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Quorvel.Engine.Services;
+
+public interface IVibration
+{
+    /// <summary>One short default vibration.</summary>
+    void Vibrate();
+
+    int Count { get; }
+}

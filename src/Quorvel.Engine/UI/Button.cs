@@ -1,0 +1,21 @@
+using Quorvel.Engine.Visuals;
+
+namespace Quorvel.Engine.UI;
+
+/// <summary>A pressable image; a press and release inside it calls <see cref="Clicked"/>.</summary>
+public class Button : UiImage
+{
+    public Button() => RaycastTarget = true;
+
+    public bool Interactable { get; set; } = true;
+
+    public Action? Clicked { get; set; }
+
+    /// <summary>Shown while the pointer holds it down, for drawing.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Colour while not interactable.</summary>
+    public Color4 DisabledColor { get; set; } = new(0.55f, 0.55f, 0.6f, 0.8f);
+
+    internal virtual void Click() => Clicked?.Invoke();
+}

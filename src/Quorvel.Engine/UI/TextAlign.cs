@@ -1,0 +1,8 @@
+namespace Quorvel.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Quorvel.Engine.Input;
+
+namespace Quorvel.Engine.UI;
+
+/// <summary>
+/// Routes pointer and touch presses to the topmost shown control. A press on a raycast target
+/// is the UI's, so it never also reaches the game (a click on "play" is not a jump).
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Scene _scene;
+    private Button? _pressed;
+    private UiElement? _hit;
+    private Vector2 _point;
+
+    internal UiSystem(Scene scene) => _scene = scene;
+
+    public int Clicks { get; private set; }
+
+    /// <summary>The topmost shown raycast target under a canvas point, or null.</summary>
+    public UiElement? HitTest(Vector2 canvasPoint)
+    {
+        _hit = null;
+        _point = canvasPoint;
+        var roots = _scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i]);
+        }
+
+        return _hit;
+    }
+
+    internal bool HandlePointer(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown:
+            case InputEventKind.TouchBegan:
+            {
+                var hit = HitTest(e.Position);
+                if (hit is null)
+                {
+                    return false;
+                }
+
+                if (hit is Button { Interactable: true } button)
+                {
+                    _pressed = button;
+                    button.IsPressed = true;
+                }
+
+                return true;
+            }
+
+            case InputEventKind.PointerUp:
+            case InputEventKind.TouchEnded:
+            {
+                if (_pressed is null)
+                {
+                    return HitTest(e.Position) is not null;
+                }
+
+                var pressed = _pressed;
+                _pressed = null;
+                pressed.IsPressed = false;
+                if (ReferenceEquals(HitTest(e.Position), pressed) && pressed.Interactable && pressed.IsShown)
+                {
+                    Clicks++;
+                    pressed.Click();
+                }
+
+                return true;
+            }
+
+            default:
+                return false;
+        }
+    }
+
+    private void Visit(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (o.GetComponent<PanelAnimator>() is { IsHidden: true })
+        {
+            return;
+        }
+
+        var element = o.GetComponent<UiElement>();
+        if (element is { RaycastTarget: true, Enabled: true } && element.Contains(_point))
+        {
+            _hit = element;
+        }
+
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i]);
+        }
+    }
+}

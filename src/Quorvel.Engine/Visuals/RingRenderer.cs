@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Quorvel.Engine.Visuals;
+
+/// <summary>
+/// A hoop's ring: an ellipse seen slightly from above, drawn as a back half behind the ball and
+/// a front half in front of it, so the ball appears to pass through.
+/// </summary>
+public sealed class RingRenderer : Component
+{
+    private Material _material = new("Ring", Color4.White);
+
+    /// <summary>Outer width and height of the ellipse in world units.</summary>
+    public Vector2 Size { get; set; } = new(1.4f, 0.42f);
+
+    public int BackOrder { get; set; } = 5;
+
+    public int FrontOrder { get; set; } = 15;
+
+    /// <summary>Each ring paints its own copy, so fading one hoop never fades another.</summary>
+    public Material Material
+    {
+        get => _material;
+        set => _material = value.Clone();
+    }
+
+    /// <summary>Brightness flash at a swish, 0…1, decays in drawing.</summary>
+    public float Flash { get; set; }
+}
