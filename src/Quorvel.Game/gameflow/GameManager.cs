@@ -1,0 +1,280 @@
+using Quorvel.Engine;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Timing;
+using Quorvel.Engine.UI;
+using Quorvel.Game.Rewards;
+using Quorvel.Game.Services;
+
+namespace Quorvel.Game.Gameflow;
+
+/// <summary>
+/// The spine of the game: scores, coins, the chosen level and variant, the run flags, the
+/// menu's labels and the registries. Its run, level, shop and service operations live in the
+/// other parts of this class.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    /// <summary>Game seconds between an Escape press (or <see cref="Pause"/>) and the pause flipping.</summary>
+    public const float PauseDelaySeconds = 0.1f;
+
+    public static GameManager? instance;
+
+    public ObjectListAsset BlastParticles = new();
+    public ObjectListAsset Circles1 = new();
+    public ObjectListAsset Circles2 = new();
+    public ObjectListAsset Circles3 = new();
+    public ObjectListAsset Players = new();
+    public MaterialListAsset CircleMaterials = new();
+    public MaterialListAsset CircleFadeMaterials = new();
+    public Template StarBlastParticles = null!;
+
+    public bool IsInvoked = true;
+    public bool GroundTouched = true;
+    public bool IsHighScoreUpdated = true;
+
+    public string VibrationOn = "IconVibrationOn";
+    public string VibrationOff = "IconVibrationOff";
+    public string VolumeOn = "IconSoundOn";
+    public string VolumeOff = "IconSoundOff";
+
+    public int BestScore;
+    public int LastScore;
+    public int Diamond;
+
+    public Label MainMenuBestScoreValueText = null!;
+    public Label MainMenuLastScoreValueText = null!;
+    public Label GamePlayScoreValueText = null!;
+    public Label DiamondValueText = null!;
+    public Label NotEnoughDiamondsPlayerText = null!;
+    public Label NotEnoughDiamondsCircleText = null!;
+    public Label SpendDimondInfoFromPlayerText = null!;
+    public Label SpendDimondInfoFromCircleText = null!;
+    public Label LevelNumberFromLevelInfoText = null!;
+    public Label InfoFromLevelInfoText = null!;
+    public Label ChallangeHeaderText = null!;
+    public SceneObject MainMenuPlayerImage = null!;
+    public SceneObject BuyPlayerImage = null!;
+    public SceneObject BuyCircleImage = null!;
+    public SceneObject LevelStartButton = null!;
+
+    public string PlayerActiveToggleName = string.Empty;
+    public string CircleMaterialActiveToggleName = string.Empty;
+    public string LevelType = string.Empty;
+    public int CurruntLevel;
+    public bool InLevels;
+    public bool LeftRightTouched = true;
+    public int LeftRightTouchedIncrimental;
+    public SceneObject? BackYard;
+    public int InterstialAdCounter;
+    public int ReviewPanelCounter;
+    public bool spinning;
+    public Label WinningCoinText = null!;
+    public SceneObject VideoAvailableImage = null!;
+
+    private int PlayerNumber;
+    private int CircleNumber;
+    private int SpendDiamonds;
+
+    private IStore Store => Scene.Services.Store;
+
+    private ILog Log => Scene.Services.Log;
+
+    private static AnimationObjects Panels => AnimationObjects.instance!;
+
+    private static AudioObjects Sounds => AudioObjects.instance!;
+
+    protected override void OnCreate()
+    {
+        SingleInstance.Claim(ref instance, this);
+
+        var vibrationImage = Scene.Find("VibrationOnOffImage")?.GetComponent<UiImage>();
+        if (Store.GetString(StoreKeys.Vibration) == StoreKeys.Off)
+        {
+            SetSprite(vibrationImage, VibrationOff);
+            Store.SetString(StoreKeys.Vibration, StoreKeys.Off);
+        }
+        else
+        {
+            SetSprite(vibrationImage, VibrationOn);
+            Store.SetString(StoreKeys.Vibration, StoreKeys.On);
+        }
+
+        var volumeImage = Scene.Find("VolumeOnOffImage")?.GetComponent<UiImage>();
+        var volume = Store.GetString(StoreKeys.AudioListenerVolume);
+        GameLog.Error(Log, volume);
+        if (volume == StoreKeys.Off)
+        {
+            SetSprite(volumeImage, VolumeOff);
+            Scene.Audio.Volume = 0f;
+        }
+        else
+        {
+            SetSprite(volumeImage, VolumeOn);
+            Scene.Audio.Volume = 1f;
+        }
+
+        BackYard = Scene.Find("BackYard");
+    }
+
+    protected override void OnStart()
+    {
+        Scene.Services.Platform.KeepScreenOn();
+        UnlockPlayer(0);
+        UnlockCircle(0);
+        UnlockLevel(0);
+        UnlockMirrorLevel(0);
+
+        BestScore = Store.GetInt(StoreKeys.BestScore);
+        MainMenuBestScoreValueText.Text = Format.Number(Store.GetInt(StoreKeys.BestScore));
+        MainMenuLastScoreValueText.Text = Format.Number(Store.GetInt(StoreKeys.LastScore));
+        Diamond = Store.GetInt(StoreKeys.Diamond);
+        DiamondValueText.Text = Format.Number(Store.GetInt(StoreKeys.Diamond));
+        CurruntLevel = Store.GetInt(StoreKeys.CurruntLevel);
+        GameLog.Error(Log, "CURRUNT LEVEL :::--- ", CurruntLevel);
+        LevelType = "NORMAL";
+
+        AdController._instance?.RequestInterstitial();
+        ShowBannerAd();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (Scene.Input.GetKeyDown(Key.Escape))
+        {
+            AnimationObjects.Toggle(Panels.ExitPanelAnim);
+            StartSequence(PauseToggleSequence());
+        }
+
+        var platform = Scene.Services.Platform;
+        if (platform.IsAndroid && (Scene.Input.GetKey(Key.Home) || Scene.Input.GetKey(Key.Menu)))
+        {
+            GameLog.Info(Log, "HOME BUTTON AND MENU BUTTON ACEESED");
+            var savedTime = TimeOfDayValue.From(Scene.Services.Clock.TimeOfDay);
+            if (Log.IsEnabled(LogLevel.Error))
+            {
+                Log.Write(LogLevel.Error, savedTime.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+            }
+
+            Store.SetFloat(StoreKeys.SavedtTime, savedTime);
+            Store.SetFloat(StoreKeys.Time, CountdownTimer.instance?.timeLeft ?? 0f);
+        }
+
+        if (LastScore > BestScore)
+        {
+            BestScore = LastScore;
+            MainMenuBestScoreValueText.Text = Format.Number(BestScore);
+            Store.SetInt(StoreKeys.BestScore, BestScore);
+            if (IsHighScoreUpdated)
+            {
+                NewHighScoreUpdated();
+            }
+        }
+    }
+
+    public void NewHighScoreUpdated()
+    {
+        IsHighScoreUpdated = false;
+        AudioObjects.Play(Scene, Sounds.NewHighScoreAudio);
+    }
+
+    /// <summary>Flips the pause flag 0.1 s of game time from now (so never while already paused).</summary>
+    public void Pause() => StartSequence(PauseToggleSequence());
+
+    /// <summary>Flips the pause flag at once.</summary>
+    public void UnPause() => Scene.Services.Pause.Paused = !Scene.Services.Pause.Paused;
+
+    public void ToggleVibraion()
+    {
+        var image = Scene.Find("VibrationOnOffImage")?.GetComponent<UiImage>();
+        if (Store.GetString(StoreKeys.Vibration) == StoreKeys.Off)
+        {
+            Store.SetString(StoreKeys.Vibration, StoreKeys.On);
+            SetSprite(image, VibrationOn);
+            Scene.Services.Vibration.Vibrate();
+        }
+        else
+        {
+            Store.SetString(StoreKeys.Vibration, StoreKeys.Off);
+            SetSprite(image, VibrationOff);
+        }
+    }
+
+    public void ToggleSoundFX()
+    {
+        var image = Scene.Find("VolumeOnOffImage")?.GetComponent<UiImage>();
+        if (Store.GetString(StoreKeys.AudioListenerVolume) == StoreKeys.Off)
+        {
+            Store.SetString(StoreKeys.AudioListenerVolume, StoreKeys.On);
+            SetSprite(image, VolumeOn);
+            Scene.Audio.Volume = 1f;
+        }
+        else
+        {
+            Store.SetString(StoreKeys.AudioListenerVolume, StoreKeys.Off);
+            SetSprite(image, VolumeOff);
+            Scene.Audio.Volume = 0f;
+        }
+    }
+
+    public void Vibrate()
+    {
+        if (Store.GetString(StoreKeys.Vibration) == StoreKeys.On)
+        {
+            Scene.Services.Vibration.Vibrate();
+        }
+    }
+
+    public void IncrimentLeftRightTouch()
+    {
+        if (!LeftRightTouched)
+        {
+            return;
+        }
+
+        LeftRightTouched = false;
+        LeftRightTouchedIncrimental++;
+        GameLog.Error(Log, string.Empty, LeftRightTouchedIncrimental);
+    }
+
+    public void QuitGame() => Scene.Services.Platform.Quit();
+
+    public void UnlockLevel(int number) => Unlock(StoreKeys.Level(number));
+
+    public void UnlockMirrorLevel(int number) => Unlock(StoreKeys.MirrorLevel(number));
+
+    public void UnlockPlayer(int number) => Unlock(StoreKeys.PlayerLock(number));
+
+    public void UnlockCircle(int number) => Unlock(StoreKeys.CircleLock(number));
+
+    public void LevelTypeButtonClick(string leveltype) => LevelType = leveltype;
+
+    protected override void OnQuit()
+    {
+        var seconds = Scene.Services.Clock.SecondsSinceStart;
+        GameLog.Info(Log, "Application ending after " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " seconds");
+        var savedTime = TimeOfDayValue.From(Scene.Services.Clock.TimeOfDay);
+        GameLog.Error(Log, savedTime.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        Store.SetFloat(StoreKeys.SavedtTime, savedTime);
+    }
+
+    private IEnumerator<Wait?> PauseToggleSequence()
+    {
+        yield return Wait.ForSeconds(PauseDelaySeconds);
+        Scene.Services.Pause.Paused = !Scene.Services.Pause.Paused;
+    }
+
+    private void Unlock(string key)
+    {
+        Store.SetInt(key, StoreKeys.Open);
+        Store.Save();
+    }
+
+    private static void SetSprite(UiImage? image, string sprite)
+    {
+        if (image is not null)
+        {
+            image.Sprite = sprite;
+        }
+    }
+}
