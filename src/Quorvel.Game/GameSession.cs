@@ -1,0 +1,45 @@
+using Quorvel.Engine.Services;
+using Quorvel.Game.Gameflow;
+using Quorvel.Game.Scenes;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// One running game: the scene built with all its content, driven frame by frame by a host
+/// (the desktop window, the headless runner or a test).
+/// </summary>
+public sealed class GameSession
+{
+    public GameSession(ServiceHub services, SessionOptions? options = null)
+    {
+        Options = options ?? new SessionOptions();
+        Scene = new Quorvel.Engine.Scene(services);
+        Shake.Enabled = !Options.ReducedMotion;
+        Engine.UI.PanelAnimator.Instant = Options.ReducedMotion;
+        Built = GameSceneBuilder.Build(this);
+    }
+
+    public Quorvel.Engine.Scene Scene { get; }
+
+    public SessionOptions Options { get; }
+
+    public FieldShake Shake { get; } = new();
+
+    public BuiltScene Built { get; }
+
+    public GameManager Manager => Built.Manager;
+
+    /// <summary>Runs one frame of real time.</summary>
+    public void Frame(float realSeconds)
+    {
+        Scene.RunFrame(realSeconds);
+        Shake.Update(realSeconds);
+    }
+
+    /// <summary>Orderly quit: quit hooks run, then everything pending is written.</summary>
+    public void Quit()
+    {
+        Scene.Quit();
+        Scene.Services.Store.Save();
+    }
+}

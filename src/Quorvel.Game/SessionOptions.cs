@@ -1,0 +1,17 @@
+namespace Quorvel.Game;
+
+/// <summary>How a game session is set up by its host.</summary>
+public sealed class SessionOptions
+{
+    /// <summary>Panels jump instead of sliding and the field never shakes.</summary>
+    public bool ReducedMotion { get; init; }
+
+    /// <summary>Called when the player picks another language in the settings (the host saves it).</summary>
+    public Action<string>? LanguageChosen { get; init; }
+
+    /// <summary>Called when the player switches fullscreen in the settings; null where the host has no window.</summary>
+    public Action? ToggleFullscreen { get; init; }
+
+    /// <summary>Called when the player switches reduced motion in the settings (the host saves it).</summary>
+    public Action<bool>? ReducedMotionChosen { get; init; }
+}

@@ -1,0 +1,359 @@
+using System.Numerics;
+using Quorvel.Engine;
+using Quorvel.Engine.UI;
+using Quorvel.Engine.Visuals;
+using Quorvel.Game.Gameflow;
+using Quorvel.Game.Localization;
+
+namespace Quorvel.Game.Scenes;
+
+/// <summary>
+/// Builds the canvas: the main menu, the in-run labels and every panel, and hands the game
+/// manager and the panel registry their references. Controls carry the names scripts click.
+/// </summary>
+public sealed class MenuBuilder
+{
+    private static readonly Vector2 CardSize = new(420f, 230f);
+    private static readonly Vector2 RoundButton = new(150f, 150f);
+
+    private readonly GameSession _session;
+    private readonly GameManager _gm;
+    private readonly AnimationObjects _anims;
+    private readonly SceneObject _canvas;
+
+    public MenuBuilder(GameSession session, GameManager gm, AnimationObjects anims, SceneObject canvas)
+    {
+        _session = session;
+        _gm = gm;
+        _anims = anims;
+        _canvas = canvas;
+    }
+
+    /// <summary>The scene's own settings panel (not one of the game's registry panels).</summary>
+    public SceneObject SettingsPanel { get; private set; } = null!;
+
+    public SceneObject PausePanel { get; private set; } = null!;
+
+    public SceneObject ShopPanel { get; private set; } = null!;
+
+    public SceneObject PauseButtonAnim { get; private set; } = null!;
+
+    public Label LanguageValue { get; private set; } = null!;
+
+    public Label NoticeLabel { get; private set; } = null!;
+
+    public void Build()
+    {
+        BuildMainMenu();
+        BuildRunLabels();
+        BuildCoinPanel();
+        BuildExitPanel();
+        BuildPausePanel();
+        BuildSettingsPanel();
+        BuildShopPanels();
+        BuildLevelPanels();
+        BuildResultPanels();
+        BuildNotice();
+    }
+
+    private void BuildMainMenu()
+    {
+        var a = _anims;
+        a.MainMenuPanelBackgroud = UiKit.Panel(_canvas, "MainMenuPanelBackgroud", new Vector2(540f, 960f), new Vector2(1080f, 1920f), PanelMotion.Fade, open: true);
+        UiKit.Image(a.MainMenuPanelBackgroud, "MainMenuScrim", "Pixel", Vector2.Zero, new Vector2(1080f, 1920f), new Color4(0.06f, 0.02f, 0.16f, 0.35f));
+
+        a.GameNameTextAnim = UiKit.Panel(_canvas, "GameNameTextAnim", new Vector2(540f, 360f), new Vector2(1000f, 220f), PanelMotion.SlideFromTop, open: true);
+        Caption(UiKit.Label(a.GameNameTextAnim, "GameNameText", "QUORVEL", Vector2.Zero, new Vector2(980f, 200f), UiKit.TitleSize, Palette.Text), SceneTexts.Title);
+        UiKit.Image(a.GameNameTextAnim, "TitleUnderline", "Button", new Vector2(0f, 118f), new Vector2(260f, 16f), Palette.Warm, sliced: true);
+
+        a.BestScorePanelAnim = UiKit.Panel(_canvas, "BestScorePanelAnim", new Vector2(300f, 640f), CardSize, PanelMotion.SlideFromLeft, open: true);
+        _gm.MainMenuBestScoreValueText = ScoreCard(a.BestScorePanelAnim, "BestScore", "IconTrophy", SceneTexts.Best, Palette.Gold);
+
+        a.LastScorePanelAnim = UiKit.Panel(_canvas, "LastScorePanelAnim", new Vector2(780f, 640f), CardSize, PanelMotion.SlideFromRight, open: true);
+        _gm.MainMenuLastScoreValueText = ScoreCard(a.LastScorePanelAnim, "LastScore", "IconPlay", SceneTexts.Last, Palette.Cool);
+
+        a.InfiniteGamePlayButtonAnim = UiKit.Panel(_canvas, "InfiniteGamePlayButtonAnim", new Vector2(540f, 1000f), new Vector2(660f, 200f), PanelMotion.Pop, open: true);
+        Caption(UiKit.Button(a.InfiniteGamePlayButtonAnim, "InfiniteGamePlayButton", Vector2.Zero, new Vector2(660f, 200f), Palette.Warm, () => _gm.InfiniteGamePlayButtonClick(), "INFINITE", "IconInfinity", 76f), SceneTexts.Infinite);
+
+        a.LevelsButtonAnim = UiKit.Panel(_canvas, "LevelsButtonAnim", new Vector2(540f, 1230f), new Vector2(660f, 160f), PanelMotion.SlideFromLeft, open: true);
+        Caption(UiKit.Button(a.LevelsButtonAnim, "LevelsButton", Vector2.Zero, new Vector2(660f, 160f), Palette.Cool, () => AnimationObjects.Toggle(_anims.LevelsPanelAnim), "LEVELS", "IconLevels"), SceneTexts.Levels);
+
+        a.SkinSelectionButtonAnim = UiKit.Panel(_canvas, "SkinSelectionButtonAnim", new Vector2(540f, 1430f), new Vector2(660f, 150f), PanelMotion.SlideFromRight, open: true);
+        Caption(UiKit.Button(a.SkinSelectionButtonAnim, "SkinSelectionButton", Vector2.Zero, new Vector2(660f, 150f), Palette.Secondary, () => AnimationObjects.Toggle(ShopPanel), "SHOP", "IconShop"), SceneTexts.Shop);
+
+        // The bottom row rides with the settings button, so the whole row leaves with the menu.
+        a.SettingButtonAnim = UiKit.Panel(_canvas, "SettingButtonAnim", new Vector2(540f, 1680f), new Vector2(900f, 170f), PanelMotion.SlideFromBottom, open: true);
+        var row = a.SettingButtonAnim;
+        UiKit.Button(row, "SettingButton", new Vector2(-330f, 0f), RoundButton, Palette.Secondary, () => AnimationObjects.Toggle(SettingsPanel), icon: "IconGear");
+        a.VolumeOnOffButtonAnim = UiKit.Panel(row, "VolumeOnOffButtonAnim", new Vector2(-110f, 0f), RoundButton, PanelMotion.Pop, open: true);
+        SwitchButton(a.VolumeOnOffButtonAnim, "VolumeOnOffButton", "VolumeOnOffImage", _gm.VolumeOn, () => _gm.ToggleSoundFX());
+        a.VibrationOnOffButtonAnim = UiKit.Panel(row, "VibrationOnOffButtonAnim", new Vector2(110f, 0f), RoundButton, PanelMotion.Pop, open: true);
+        SwitchButton(a.VibrationOnOffButtonAnim, "VibrationOnOffButton", "VibrationOnOffImage", _gm.VibrationOn, () => _gm.ToggleVibraion());
+        a.ShareButtonAnim = UiKit.Panel(row, "ShareButtonAnim", new Vector2(330f, 0f), RoundButton, PanelMotion.Pop, open: true);
+        UiKit.Button(a.ShareButtonAnim, "ShareButton", Vector2.Zero, RoundButton, Palette.Secondary, () => _gm.ShareLink(), icon: "IconShare");
+
+        // There is no music in the game; the registry still has its slot.
+        a.MusicOnOffButtonAnim = UiKit.Panel(row, "MusicOnOffButtonAnim", Vector2.Zero, RoundButton, PanelMotion.Pop, open: false);
+    }
+
+    private void BuildRunLabels()
+    {
+        var a = _anims;
+        a.ChallangeHeaderAnim = UiKit.Panel(_canvas, "ChallangeHeaderAnim", new Vector2(540f, 150f), new Vector2(900f, 110f), PanelMotion.SlideFromTop, open: false);
+        _gm.ChallangeHeaderText = UiKit.Label(a.ChallangeHeaderAnim, "ChallangeHeaderText", string.Empty, Vector2.Zero, new Vector2(700f, 100f), UiKit.ButtonTextSize, Palette.Text);
+        PauseButtonAnim = a.ChallangeHeaderAnim;
+        UiKit.Button(a.ChallangeHeaderAnim, "PauseButton", new Vector2(-390f, 0f), new Vector2(110f, 110f), Palette.Secondary, OpenPause, icon: "IconPause");
+
+        a.GamePlayScoreTextAnim = UiKit.Panel(_canvas, "GamePlayScoreTextAnim", new Vector2(540f, 360f), new Vector2(600f, 220f), PanelMotion.Pop, open: false);
+        _gm.GamePlayScoreValueText = UiKit.Label(a.GamePlayScoreTextAnim, "GamePlayScoreValueText", "0", Vector2.Zero, new Vector2(600f, 200f), UiKit.ScoreSize, Palette.Text);
+
+        a.GamePlayCrossAnim = UiKit.Panel(_canvas, "GamePlayCrossAnim", new Vector2(540f, 880f), new Vector2(440f, 440f), PanelMotion.Pop, open: false);
+        UiKit.Image(a.GamePlayCrossAnim, "GamePlayCross", "Cross", Vector2.Zero, new Vector2(440f, 440f));
+    }
+
+    private void BuildCoinPanel()
+    {
+        _anims.DiamondPanelAnim = UiKit.Panel(_canvas, "DiamondPanelAnim", new Vector2(880f, 120f), new Vector2(320f, 110f), PanelMotion.SlideFromTop, open: true);
+        UiKit.Image(_anims.DiamondPanelAnim, "DiamondCard", "Button", Vector2.Zero, new Vector2(320f, 110f), Palette.Card, sliced: true);
+        UiKit.Image(_anims.DiamondPanelAnim, "DiamondIcon", "Coin", new Vector2(-110f, 0f), new Vector2(84f, 84f));
+        _gm.DiamondValueText = UiKit.Label(_anims.DiamondPanelAnim, "DiamondValueText", "0", new Vector2(36f, -2f), new Vector2(200f, 90f), 60f, Palette.Gold);
+        _gm.DiamondValueText.Align = TextAlign.Left;
+    }
+
+    private void BuildExitPanel()
+    {
+        var panel = _anims.ExitPanelAnim = ModalPanel("ExitPanelAnim", new Vector2(820f, 520f));
+        var card = panel.FindChild("ExitPanelAnimCard")!;
+        Caption(UiKit.Label(card, "ExitQuestion", "QUIT THE GAME?", new Vector2(0f, -110f), new Vector2(740f, 120f), UiKit.ButtonTextSize), SceneTexts.Quit);
+        Caption(UiKit.Button(card, "ExitYesButton", new Vector2(-190f, 110f), new Vector2(320f, 150f), Palette.Danger, () => _gm.QuitGame(), "YES"), SceneTexts.Yes);
+        Caption(UiKit.Button(card, "ExitNoButton", new Vector2(190f, 110f), new Vector2(320f, 150f), Palette.Cool, CloseExit, "NO"), SceneTexts.No);
+    }
+
+    private void BuildPausePanel()
+    {
+        PausePanel = ModalPanel("PausePanel", new Vector2(760f, 520f));
+        var card = PausePanel.FindChild("PausePanelCard")!;
+        Caption(UiKit.Label(card, "PausedText", "PAUSED", new Vector2(0f, -120f), new Vector2(700f, 130f), 90f), SceneTexts.Paused);
+        Caption(UiKit.Button(card, "ResumeButton", new Vector2(0f, 100f), new Vector2(520f, 160f), Palette.Warm, Resume, "RESUME", "IconPlay"), SceneTexts.Resume);
+    }
+
+    private void BuildSettingsPanel()
+    {
+        SettingsPanel = ModalPanel("SettingsPanel", new Vector2(900f, 1180f));
+        var card = SettingsPanel.FindChild("SettingsPanelCard")!;
+        Caption(UiKit.Label(card, "SettingsTitle", "SETTINGS", new Vector2(0f, -480f), new Vector2(700f, 120f), 80f), SceneTexts.Settings);
+        CloseButton(card, "SettingsCloseButton", new Vector2(370f, -500f), () => AnimationObjects.Toggle(SettingsPanel));
+
+        var y = -300f;
+        const float rowStep = 170f;
+        SettingRow(card, "SettingsSound", SceneTexts.Sound, y, "IconSoundOn", () => _gm.ToggleSoundFX());
+        y += rowStep;
+        SettingRow(card, "SettingsVibration", SceneTexts.Vibration, y, "IconVibrationOn", () => _gm.ToggleVibraion());
+        y += rowStep;
+        var lang = SettingRow(card, "SettingsLanguage", SceneTexts.Language, y, "IconGlobe", NextLanguage);
+        LanguageValue = UiKit.Label(lang, "LanguageValueText", CurrentNativeName(), new Vector2(250f, -2f), new Vector2(280f, 80f), UiKit.BodySize, Palette.Cool);
+        y += rowStep;
+        var motion = SettingRow(card, "SettingsReducedMotion", SceneTexts.ReducedMotion, y, "IconCheck", ToggleReducedMotion);
+        UiKit.Label(motion, "ReducedMotionValueText", _session.Options.ReducedMotion ? "ON" : "OFF", new Vector2(300f, -2f), new Vector2(160f, 80f), UiKit.BodySize, Palette.Cool);
+        y += rowStep;
+        if (_session.Options.ToggleFullscreen is { } fullscreen)
+        {
+            SettingRow(card, "SettingsFullscreen", SceneTexts.Fullscreen, y, "IconPlay", fullscreen);
+        }
+
+        Caption(UiKit.Button(card, "PrivacyPolicyButton", new Vector2(-200f, 470f), new Vector2(380f, 120f), Palette.Secondary, () => _gm.PrivacyPolicyOpen(), "PRIVACY POLICY", textSize: UiKit.SmallSize), SceneTexts.Privacy);
+        Caption(UiKit.Button(card, "RateUsButton", new Vector2(200f, 470f), new Vector2(380f, 120f), Palette.Secondary, () => _gm.RateUs(), "RATE US", "IconStar", UiKit.SmallSize + 4f), SceneTexts.RateUs);
+    }
+
+    private void BuildShopPanels()
+    {
+        var a = _anims;
+        ShopPanel = a.SkinPanelAnim = ModalPanel("SkinPanelAnim", new Vector2(900f, 1100f));
+        var card = ShopPanel.FindChild("SkinPanelAnimCard")!;
+        Caption(UiKit.Label(card, "ShopTitle", "SHOP", new Vector2(0f, -440f), new Vector2(600f, 120f), 80f), SceneTexts.Shop);
+        CloseButton(card, "ShopCloseButton", new Vector2(370f, -460f), () => AnimationObjects.Toggle(ShopPanel));
+        Caption(UiKit.Label(card, "ShopBallsTitle", "BALLS", new Vector2(-200f, -280f), new Vector2(360f, 80f), UiKit.BodySize, Palette.Cool), SceneTexts.Balls);
+        Caption(UiKit.Label(card, "ShopHoopsTitle", "HOOPS", new Vector2(200f, -280f), new Vector2(360f, 80f), UiKit.BodySize, Palette.Cool), SceneTexts.Hoops);
+        UiKit.Image(card, "ShopBallCard", "Card", new Vector2(-200f, -50f), new Vector2(340f, 340f), Palette.CardLight, sliced: true);
+        _gm.MainMenuPlayerImage = UiKit.Image(card, "ShopBallImage", "Ball", new Vector2(-200f, -70f), new Vector2(200f, 200f)).SceneObject;
+        UiKit.Image(card, "ShopHoopCard", "Card", new Vector2(200f, -50f), new Vector2(340f, 340f), Palette.CardLight, sliced: true);
+        UiKit.Image(card, "ShopHoopImageBack", "RingBack", new Vector2(200f, -80f), new Vector2(260f, 90f));
+        UiKit.Image(card, "ShopHoopImageFront", "RingFront", new Vector2(200f, -80f), new Vector2(260f, 90f));
+        Caption(UiKit.Label(card, "ShopBallEquipped", "EQUIPPED", new Vector2(-200f, 80f), new Vector2(300f, 60f), UiKit.SmallSize, Palette.Gold), SceneTexts.Equipped);
+        Caption(UiKit.Label(card, "ShopHoopEquipped", "EQUIPPED", new Vector2(200f, 80f), new Vector2(300f, 60f), UiKit.SmallSize, Palette.Gold), SceneTexts.Equipped);
+        Caption(UiKit.Label(card, "ShopMoreSoon", "MORE SKINS ARE ON THE WAY", new Vector2(0f, 300f), new Vector2(800f, 80f), UiKit.BodySize), SceneTexts.MoreSoon);
+
+        a.BuyPlayerPanelAnim = UiKit.Panel(card, "BuyPlayerPanelAnim", new Vector2(0f, 150f), new Vector2(800f, 200f), PanelMotion.Pop, open: false);
+        _gm.SpendDimondInfoFromPlayerText = UiKit.Label(a.BuyPlayerPanelAnim, "SpendDimondInfoFromPlayerText", string.Empty, Vector2.Zero, new Vector2(780f, 80f), UiKit.BodySize);
+        _gm.NotEnoughDiamondsPlayerText = UiKit.Label(a.BuyPlayerPanelAnim, "NotEnoughDiamondsPlayerText", string.Empty, new Vector2(0f, 70f), new Vector2(780f, 70f), UiKit.SmallSize, Palette.Danger);
+        _gm.BuyPlayerImage = UiKit.Image(a.BuyPlayerPanelAnim, "BuyPlayerImage", "Ball", new Vector2(-330f, 0f), new Vector2(100f, 100f)).SceneObject;
+        a.BuyCirclePanelAnim = UiKit.Panel(card, "BuyCirclePanelAnim", new Vector2(0f, 150f), new Vector2(800f, 200f), PanelMotion.Pop, open: false);
+        _gm.SpendDimondInfoFromCircleText = UiKit.Label(a.BuyCirclePanelAnim, "SpendDimondInfoFromCircleText", string.Empty, Vector2.Zero, new Vector2(780f, 80f), UiKit.BodySize);
+        _gm.NotEnoughDiamondsCircleText = UiKit.Label(a.BuyCirclePanelAnim, "NotEnoughDiamondsCircleText", string.Empty, new Vector2(0f, 70f), new Vector2(780f, 70f), UiKit.SmallSize, Palette.Danger);
+        _gm.BuyCircleImage = UiKit.Image(a.BuyCirclePanelAnim, "BuyCircleImage", "RingFront", new Vector2(-330f, 0f), new Vector2(120f, 60f)).SceneObject;
+    }
+
+    private void BuildLevelPanels()
+    {
+        var a = _anims;
+        a.LevelsPanelAnim = ModalPanel("LevelsPanelAnim", new Vector2(960f, 1500f));
+        var list = a.LevelsPanelAnim.FindChild("LevelsPanelAnimCard")!;
+        Caption(UiKit.Label(list, "LevelsTitle", "LEVELS", new Vector2(0f, -650f), new Vector2(600f, 120f), 80f), SceneTexts.Levels);
+        CloseButton(list, "LevelsCloseButton", new Vector2(410f, -670f), () => AnimationObjects.Toggle(_anims.LevelsPanelAnim));
+        LevelListBuilder.Build(list, _gm, _session);
+
+        a.LevelInfoPanelAnim = ModalPanel("LevelInfoPanelAnim", new Vector2(840f, 760f));
+        var info = a.LevelInfoPanelAnim.FindChild("LevelInfoPanelAnimCard")!;
+        _gm.LevelNumberFromLevelInfoText = UiKit.Label(info, "LevelNumberFromLevelInfoText", string.Empty, new Vector2(0f, -250f), new Vector2(760f, 110f), 72f, Palette.Gold);
+        _gm.InfoFromLevelInfoText = UiKit.Label(info, "InfoFromLevelInfoText", string.Empty, new Vector2(0f, -60f), new Vector2(740f, 200f), 60f);
+        _gm.InfoFromLevelInfoText.Wrap = true;
+        var start = UiKit.Button(info, "LevelStartButton", new Vector2(0f, 200f), new Vector2(520f, 170f), Palette.Warm, () => _gm.LevelButtonClick(), "START", "IconPlay");
+        Caption(start, SceneTexts.Start);
+        _gm.LevelStartButton = start.SceneObject;
+        CloseButton(info, "LevelInfoCloseButton", new Vector2(350f, -310f), () => AnimationObjects.Toggle(_anims.LevelInfoPanelAnim));
+    }
+
+    private void BuildResultPanels()
+    {
+        var a = _anims;
+        a.GameWinPanelAnim = UiKit.Panel(_canvas, "GameWinPanelAnim", new Vector2(540f, 760f), new Vector2(860f, 300f), PanelMotion.Pop, open: false);
+        UiKit.Image(a.GameWinPanelAnim, "GameWinCard", "Card", Vector2.Zero, new Vector2(860f, 300f), Palette.Card, sliced: true).Shadow = 16f;
+        UiKit.Image(a.GameWinPanelAnim, "GameWinStar", "Star", new Vector2(0f, -150f), new Vector2(160f, 160f));
+        Caption(UiKit.Label(a.GameWinPanelAnim, "GameWinText", "LEVEL COMPLETE!", new Vector2(0f, 30f), new Vector2(800f, 140f), 84f, Palette.Gold), SceneTexts.LevelComplete);
+
+        a.ReviewPanelAnim = ModalPanel("ReviewPanelAnim", new Vector2(820f, 560f));
+        var review = a.ReviewPanelAnim.FindChild("ReviewPanelAnimCard")!;
+        Caption(UiKit.Label(review, "ReviewQuestion", "ENJOYING QUORVEL?", new Vector2(0f, -140f), new Vector2(760f, 120f), UiKit.ButtonTextSize), SceneTexts.ReviewQuestion);
+        UiKit.Image(review, "ReviewStars", "IconStar", new Vector2(0f, -20f), new Vector2(90f, 90f), Palette.Gold);
+        Caption(UiKit.Button(review, "ReviewRateButton", new Vector2(-190f, 150f), new Vector2(330f, 140f), Palette.Warm, RateFromReview, "RATE US", textSize: 52f), SceneTexts.RateUs);
+        Caption(UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), "LATER", textSize: 52f), SceneTexts.Later);
+
+        a.RewardedVideoPanelAnim = ModalPanel("RewardedVideoPanelAnim", new Vector2(820f, 520f));
+        var video = a.RewardedVideoPanelAnim.FindChild("RewardedVideoPanelAnimCard")!;
+        var videoText = UiKit.Label(video, "RewardedVideoText", "WATCH A VIDEO TO SPIN THE PRIZE WHEEL", new Vector2(0f, -60f), new Vector2(740f, 200f), UiKit.BodySize);
+        videoText.Wrap = true;
+        Caption(videoText, SceneTexts.WatchToSpin);
+        CloseButton(video, "RewardedVideoCloseButton", new Vector2(360f, -210f), () => AnimationObjects.Toggle(_anims.RewardedVideoPanelAnim));
+        _gm.VideoAvailableImage = UiKit.Image(video, "VideoAvailableImage", "IconPlay", new Vector2(0f, 140f), new Vector2(110f, 110f), Palette.Warm).SceneObject;
+
+        a.WinningTextPanelAnim = UiKit.Panel(_canvas, "WinningTextPanelAnim", new Vector2(540f, 1100f), new Vector2(800f, 200f), PanelMotion.Pop, open: false);
+        UiKit.Image(a.WinningTextPanelAnim, "WinningCard", "Card", Vector2.Zero, new Vector2(800f, 200f), Palette.Card, sliced: true);
+        _gm.WinningCoinText = UiKit.Label(a.WinningTextPanelAnim, "WinningCoinText", string.Empty, Vector2.Zero, new Vector2(760f, 120f), UiKit.ButtonTextSize, Palette.Gold);
+    }
+
+    private void BuildNotice()
+    {
+        NoticeLabel = UiKit.Label(_canvas, "NoticeText", string.Empty, new Vector2(540f, 1860f), new Vector2(1000f, 60f), UiKit.SmallSize, Palette.Gold);
+    }
+
+    private SceneObject ModalPanel(string name, Vector2 cardSize)
+    {
+        var panel = UiKit.Panel(_canvas, name, new Vector2(540f, 960f), new Vector2(1080f, 1920f), PanelMotion.Pop, open: false);
+        var scrim = UiKit.Image(panel, name + "Scrim", "Pixel", Vector2.Zero, new Vector2(1080f, 1920f), Palette.Scrim);
+        scrim.RaycastTarget = true; // a modal panel keeps presses from what lies under it
+        var card = UiKit.Image(panel, name + "Card", "Card", Vector2.Zero, cardSize, Palette.Card, sliced: true);
+        card.Shadow = 18f;
+        card.RaycastTarget = true;
+        return panel;
+    }
+
+    private Label ScoreCard(SceneObject panel, string name, string icon, LocalizedText title, Color4 accent)
+    {
+        UiKit.Image(panel, name + "Card", "Card", Vector2.Zero, CardSize, Palette.Card, sliced: true).Shadow = 12f;
+        UiKit.Image(panel, name + "Icon", icon, new Vector2(-140f, -50f), new Vector2(72f, 72f), accent);
+        Caption(UiKit.Label(panel, name + "Title", title.English, new Vector2(30f, -52f), new Vector2(280f, 70f), UiKit.BodySize, accent), title);
+        return UiKit.Label(panel, "MainMenu" + name + "ValueText", "0", new Vector2(0f, 45f), new Vector2(380f, 110f), 96f, Palette.Text);
+    }
+
+    private void SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
+    {
+        var button = UiKit.Button(panel, name, Vector2.Zero, RoundButton, Palette.Secondary, onClick);
+        UiKit.Image(button.SceneObject, imageName, sprite, new Vector2(0f, -4f), new Vector2(92f, 92f));
+    }
+
+    private SceneObject SettingRow(SceneObject card, string name, LocalizedText text, float y, string icon, Action onClick)
+    {
+        var button = UiKit.Button(card, name + "Button", new Vector2(0f, y), new Vector2(780f, 140f), Palette.CardLight, onClick);
+        UiKit.Image(button.SceneObject, name + "Icon", icon, new Vector2(-320f, -4f), new Vector2(80f, 80f), Palette.Cool);
+        var label = UiKit.Label(button.SceneObject, name + "Text", text.English, new Vector2(-60f, -4f), new Vector2(420f, 90f), UiKit.BodySize);
+        label.Align = TextAlign.Left;
+        Caption(label, text);
+        return button.SceneObject;
+    }
+
+    private static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
+        UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose");
+
+    private static void Caption(UiElement element, LocalizedText text)
+    {
+        var label = element as Label ?? element.SceneObject.FindChild(element.SceneObject.Name + "Text")?.GetComponent<Label>();
+        label?.SceneObject.AddComponent(new LocalizedLabel(text));
+    }
+
+    private void CloseExit()
+    {
+        AnimationObjects.Toggle(_anims.ExitPanelAnim);
+        if (_session.Scene.Services.Pause.Paused)
+        {
+            _gm.UnPause();
+        }
+    }
+
+    private void OpenPause()
+    {
+        if (_session.Scene.Services.Pause.Paused)
+        {
+            return;
+        }
+
+        AnimationObjects.Toggle(PausePanel);
+        _gm.Pause();
+    }
+
+    private void Resume()
+    {
+        AnimationObjects.Toggle(PausePanel);
+        if (_session.Scene.Services.Pause.Paused)
+        {
+            _gm.UnPause();
+        }
+    }
+
+    private void RateFromReview()
+    {
+        AnimationObjects.Toggle(_anims.ReviewPanelAnim);
+        _gm.RateUs();
+    }
+
+    private void NextLanguage()
+    {
+        var localization = _session.Scene.Services.Localization as Engine.Services.FixedLocalization;
+        if (localization is null)
+        {
+            return;
+        }
+
+        var next = Languages.Names[(Languages.IndexOf(localization.CurrentLanguageName) + 1) % Languages.Count];
+        localization.CurrentLanguageName = next;
+        LanguageValue.Text = CurrentNativeName();
+        SceneLanguage.RefreshAll(_session.Scene);
+        _session.Options.LanguageChosen?.Invoke(next);
+    }
+
+    private void ToggleReducedMotion()
+    {
+        var on = !PanelAnimator.Instant;
+        PanelAnimator.Instant = on;
+        _session.Shake.Enabled = !on;
+        var value = SettingsPanel.FindChild("ReducedMotionValueText")?.GetComponent<Label>();
+        if (value is not null)
+        {
+            value.Text = on ? "ON" : "OFF";
+        }
+
+        _session.Options.ReducedMotionChosen?.Invoke(on);
+    }
+
+    private string CurrentNativeName() =>
+        SceneTexts.NativeNames[Languages.IndexOf(_session.Scene.Services.Localization.CurrentLanguageName)];
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quorvel.Engine;
+using Quorvel.Engine.UI;
+using Quorvel.Engine.Visuals;
+
+namespace Quorvel.Game.Scenes;
+
+/// <summary>Small builders for the menus, so a panel reads as a list of its parts.</summary>
+public static class UiKit
+{
+    public const float TitleSize = 150f;
+    public const float ScoreSize = 160f;
+    public const float ButtonTextSize = 64f;
+    public const float BodySize = 44f;
+    public const float SmallSize = 36f;
+
+    public static SceneObject Element(SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var o = new SceneObject(name);
+        o.AddComponent(new UiElement { Position = position, Size = size });
+        parent.AddChild(o);
+        return o;
+    }
+
+    public static Label Label(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color4? color = null)
+    {
+        var o = new SceneObject(name);
+        var label = o.AddComponent(new Label { Text = text, Position = position, Size = size, FontSize = fontSize, Color = color ?? Palette.Text });
+        parent.AddChild(o);
+        return label;
+    }
+
+    public static UiImage Image(SceneObject parent, string name, string sprite, Vector2 position, Vector2 size, Color4? color = null, bool sliced = false)
+    {
+        var o = new SceneObject(name);
+        var image = o.AddComponent(new UiImage { Sprite = sprite, Position = position, Size = size, Color = color ?? Color4.White, Sliced = sliced });
+        parent.AddChild(o);
+        return image;
+    }
+
+    /// <summary>A rounded button with an optional icon and caption; the caption's label is named NAME + "Text".</summary>
+    public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Color4 color, Action onClick, string? caption = null, string? icon = null, float textSize = ButtonTextSize)
+    {
+        var o = new SceneObject(name);
+        var button = o.AddComponent(new Button { Sprite = "Button", Sliced = true, Position = position, Size = size, Color = color, Clicked = onClick, Shadow = 10f });
+        parent.AddChild(o);
+        var iconSize = MathF.Min(size.Y * 0.62f, 110f);
+        if (icon is not null)
+        {
+            var iconX = caption is null ? 0f : (-size.X / 2f) + (size.Y * 0.55f);
+            Image(o, name + "Icon", icon, new Vector2(iconX, -4f), new Vector2(iconSize, iconSize));
+        }
+
+        if (caption is not null)
+        {
+            var textLeft = icon is null ? 0f : iconSize * 0.6f;
+            Label(o, name + "Text", caption, new Vector2(textLeft, -4f), new Vector2(size.X - (icon is null ? 40f : iconSize + 70f), size.Y * 0.8f), textSize);
+        }
+
+        return button;
+    }
+
+    /// <summary>A panel that moves in and out; closed panels are neither drawn nor clickable.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 position, Vector2 size, PanelMotion motion, bool open)
+    {
+        var o = Element(parent, name, position, size);
+        var animator = o.AddComponent(new PanelAnimator { Motion = motion });
+        animator.SetOpenImmediately(open);
+        return o;
+    }
+}
