@@ -36,6 +36,18 @@ public sealed class GameSession
         Shake.Update(realSeconds);
     }
 
+    /// <summary>A run is under way: a ball is in play and no game over has come yet.</summary>
+    public bool RunInProgress => Manager.GroundTouched && Scene.FindWithTag("Player") is not null;
+
+    /// <summary>Pauses a run (with the pause panel) when the window loses focus; no-op outside runs or when paused.</summary>
+    public void PauseForFocusLoss()
+    {
+        if (RunInProgress && !Scene.Services.Pause.Paused)
+        {
+            Built.Menu.OpenPause();
+        }
+    }
+
     /// <summary>Orderly quit: quit hooks run, then everything pending is written.</summary>
     public void Quit()
     {

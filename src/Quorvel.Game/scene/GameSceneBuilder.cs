@@ -45,6 +45,6 @@ public static class GameSceneBuilder
         managers.AddComponent(anims);
         managers.AddComponent(gm);
         scene.Spawn(managers);
-        return new BuiltScene(gm, canvas, field);
+        return new BuiltScene(gm, canvas, field, menu);
     }
 }

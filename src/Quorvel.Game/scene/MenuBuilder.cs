@@ -299,7 +299,7 @@ public sealed class MenuBuilder
         }
     }
 
-    private void OpenPause()
+    public void OpenPause()
     {
         if (_session.Scene.Services.Pause.Paused)
         {
