@@ -1,0 +1,180 @@
+using Quorvel.Engine.Services;
+
+namespace Quorvel.Engine.Storage;
+
+/// <summary>
+/// Player settings that are not progress, in "settings.json" beside the progress file, so that
+/// resetting progress keeps the window and language. Written atomically; a damaged file is set
+/// aside and the defaults are used.
+/// </summary>
+public sealed class SettingsFile
+{
+    public const string FileName = "settings.json";
+    public const string Windowed = "windowed";
+    public const string Fullscreen = "fullscreen";
+
+    /// <summary>Default window client size in pixels.</summary>
+    public const int DefaultWindowWidth = 1280;
+    public const int DefaultWindowHeight = 720;
+
+    /// <summary>Accepted window sizes in pixels; anything outside is treated as a damaged file.</summary>
+    public const int MinWindowSize = 64;
+    public const int MaxWindowSize = 16384;
+
+    private const string FileStem = "settings";
+    private const string PlayerSaveProblem = "Couldn't save settings: ";
+
+    private readonly ILog _log;
+    private readonly Func<DateTime> _localNow;
+    private string _windowMode = Windowed;
+    private int _windowWidth = DefaultWindowWidth;
+    private int _windowHeight = DefaultWindowHeight;
+    private bool _saveFailing;
+    private bool _keepDamagedFile;
+
+    public SettingsFile(string directory, ILog log)
+        : this(directory, log, static () => DateTime.Now)
+    {
+    }
+
+    /// <param name="localNow">The wall clock, only used to name a damaged file that is set aside.</param>
+    public SettingsFile(string directory, ILog log, Func<DateTime> localNow)
+    {
+        ArgumentNullException.ThrowIfNull(directory);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(localNow);
+        _log = log;
+        _localNow = localNow;
+        FilePath = Path.Combine(directory, FileName);
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>A language tag such as "de"; null follows the system language.</summary>
+    public string? Language { get; set; }
+
+    /// <summary><see cref="Windowed"/> or <see cref="Fullscreen"/>.</summary>
+    public string WindowMode
+    {
+        get => _windowMode;
+        set => _windowMode = IsWindowMode(value) ? value
+            : throw new ArgumentException($"Window mode must be \"{Windowed}\" or \"{Fullscreen}\".", nameof(value));
+    }
+
+    public int WindowWidth
+    {
+        get => _windowWidth;
+        set => _windowWidth = CheckSize(value);
+    }
+
+    public int WindowHeight
+    {
+        get => _windowHeight;
+        set => _windowHeight = CheckSize(value);
+    }
+
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>A sentence for the player when the settings could not be kept; null when fine.</summary>
+    public string? LastProblem { get; private set; }
+
+    public static bool IsWindowMode(string? mode) => mode is Windowed or Fullscreen;
+
+    public static bool IsWindowSize(int pixels) => pixels is >= MinWindowSize and <= MaxWindowSize;
+
+    /// <summary>
+    /// Reads the file. Missing fields keep their defaults (files from older builds stay valid);
+    /// a missing file means defaults without a word; a damaged one is set aside and logged once.
+    /// </summary>
+    public void Load()
+    {
+        ResetToDefaults();
+        AtomicFile.DeleteQuietly(FilePath + AtomicFile.TempSuffix);
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+
+        byte[]? bytes = AtomicFile.TryRead(FilePath, out string problem);
+        if (bytes is not null && SettingsJson.TryParse(bytes, this, out problem))
+        {
+            return;
+        }
+
+        ResetToDefaults();
+        SetAside(problem);
+    }
+
+    /// <summary>
+    /// Writes the file atomically; false when the disk refuses (logged once per run of failures)
+    /// or when a damaged file could not be set aside and must not be overwritten.
+    /// </summary>
+    public bool Save()
+    {
+        if (_keepDamagedFile)
+        {
+            return false;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath) ?? ".");
+            AtomicFile.Write(FilePath, SettingsJson.Serialize(this), backupPath: null);
+        }
+        catch (Exception ex) when (AtomicFile.IsDiskError(ex))
+        {
+            if (!_saveFailing)
+            {
+                _saveFailing = true;
+                LastProblem = PlayerSaveProblem + ex.Message;
+                Log(LogLevel.Error, $"Settings could not be saved to '{FilePath}' ({ex.Message}); they apply to this session only.");
+            }
+
+            return false;
+        }
+
+        if (_saveFailing)
+        {
+            _saveFailing = false;
+            LastProblem = null;
+        }
+
+        return true;
+    }
+
+    private void SetAside(string problem)
+    {
+        try
+        {
+            string aside = AtomicFile.MoveAside(FilePath, FileStem, _localNow());
+            Log(LogLevel.Error, $"Settings file '{FilePath}' is damaged ({problem}); moved it to '{aside}' and using the defaults.");
+        }
+        catch (Exception ex) when (AtomicFile.IsDiskError(ex))
+        {
+            // Saving now would overwrite the only copy of the damaged file; refuse until restart.
+            _keepDamagedFile = true;
+            LastProblem = PlayerSaveProblem + "the saved settings are damaged and could not be set aside.";
+            Log(LogLevel.Error, $"Settings file '{FilePath}' is damaged ({problem}) and could not be moved aside ({ex.Message}); using the defaults.");
+        }
+    }
+
+    private void ResetToDefaults()
+    {
+        Language = null;
+        _windowMode = Windowed;
+        _windowWidth = DefaultWindowWidth;
+        _windowHeight = DefaultWindowHeight;
+        ReducedMotion = false;
+    }
+
+    private static int CheckSize(int pixels) => IsWindowSize(pixels) ? pixels
+        : throw new ArgumentOutOfRangeException(nameof(pixels), pixels, $"Window sizes run from {MinWindowSize} to {MaxWindowSize} pixels.");
+
+    private void Log(LogLevel level, string text)
+    {
+        if (_log.IsEnabled(level))
+        {
+            _log.Write(level, text);
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using System.Text;
+using Quorvel.Engine.Storage;
+using Xunit;
+
+namespace Quorvel.Tests.Storage;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    private const string Aside = "settings.corrupt-" + ManualClock.StampText + ".json";
+
+    private readonly TempFolder _folder = new();
+    private readonly RecordingLog _log = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_missing_file_gives_the_defaults_silently()
+    {
+        var settings = Loaded();
+
+        AssertDefaults(settings);
+        Assert.Empty(_log.Lines);
+        Assert.Empty(_folder.FileNames());
+    }
+
+    [Fact]
+    public void Saved_settings_load_back()
+    {
+        var settings = Loaded();
+        settings.Language = "pt-BR";
+        settings.WindowMode = SettingsFile.Fullscreen;
+        settings.WindowWidth = 1920;
+        settings.WindowHeight = 1080;
+        settings.ReducedMotion = true;
+        Assert.True(settings.Save());
+
+        var reloaded = Loaded();
+
+        Assert.Equal("pt-BR", reloaded.Language);
+        Assert.Equal(SettingsFile.Fullscreen, reloaded.WindowMode);
+        Assert.Equal(1920, reloaded.WindowWidth);
+        Assert.Equal(1080, reloaded.WindowHeight);
+        Assert.True(reloaded.ReducedMotion);
+        Assert.Equal([SettingsFile.FileName], _folder.FileNames());
+    }
+
+    [Fact]
+    public void Loading_again_forgets_unsaved_edits()
+    {
+        var settings = Loaded();
+        settings.WindowWidth = 800;
+        settings.Save();
+        settings.WindowWidth = 900;
+        settings.Language = "fr";
+
+        settings.Load();
+
+        Assert.Equal(800, settings.WindowWidth);
+        Assert.Null(settings.Language);
+    }
+
+    [Fact]
+    public void Missing_fields_keep_their_defaults_and_unknown_fields_are_ignored()
+    {
+        File.WriteAllText(_folder.File(SettingsFile.FileName), "{\"windowWidth\":800,\"addedLater\":{\"x\":1}}");
+
+        var settings = Loaded();
+
+        Assert.Equal(800, settings.WindowWidth);
+        Assert.Equal(SettingsFile.DefaultWindowHeight, settings.WindowHeight);
+        Assert.Equal(SettingsFile.Windowed, settings.WindowMode);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"windowWidth\":")]
+    [InlineData("[]")]
+    [InlineData("{\"version\":2}")]
+    [InlineData("{\"windowMode\":\"maximised\"}")]
+    [InlineData("{\"windowWidth\":0}")]
+    [InlineData("{\"windowHeight\":100000}")]
+    [InlineData("{\"windowWidth\":\"800\"}")]
+    [InlineData("{\"reducedMotion\":1}")]
+    [InlineData("{\"language\":5}")]
+    [InlineData("{\"language\":\"de\",\"windowWidth\":1.5}")]
+    public void A_damaged_file_is_set_aside_untouched_and_the_defaults_are_used(string damaged)
+    {
+        File.WriteAllText(_folder.File(SettingsFile.FileName), damaged);
+
+        var settings = Loaded();
+
+        AssertDefaults(settings);
+        Assert.Contains(Aside, Assert.Single(_log.Errors));
+        Assert.Equal(Encoding.UTF8.GetBytes(damaged), File.ReadAllBytes(_folder.File(Aside)));
+        Assert.True(settings.Save());
+        Assert.Equal(Encoding.UTF8.GetBytes(damaged), File.ReadAllBytes(_folder.File(Aside)));
+    }
+
+    [Fact]
+    public void Invalid_values_are_refused_by_the_setters()
+    {
+        var settings = Loaded();
+
+        Assert.Throws<ArgumentException>(() => settings.WindowMode = "maximised");
+        Assert.Throws<ArgumentOutOfRangeException>(() => settings.WindowWidth = 0);
+        Assert.Throws<ArgumentOutOfRangeException>(() => settings.WindowHeight = SettingsFile.MaxWindowSize + 1);
+        AssertDefaults(settings);
+    }
+
+    [Fact]
+    public void An_unwritable_folder_is_reported_once_and_cleared_when_saving_works_again()
+    {
+        string blocker = _folder.File("blocker");
+        File.WriteAllText(blocker, "");
+        var settings = new SettingsFile(Path.Combine(blocker, "Quorvel"), _log, () => ManualClock.Stamp);
+        settings.Load();
+
+        Assert.False(settings.Save());
+        Assert.False(settings.Save());
+
+        Assert.StartsWith("Couldn't save settings: ", settings.LastProblem);
+        Assert.Single(_log.Lines);
+
+        File.Delete(blocker);
+        Assert.True(settings.Save());
+        Assert.Null(settings.LastProblem);
+    }
+
+    [Fact]
+    public void A_leftover_temp_file_is_ignored()
+    {
+        Loaded().Save();
+        File.WriteAllText(_folder.File(SettingsFile.FileName + ".tmp"), "{\"windowWidth\":");
+
+        var settings = Loaded();
+
+        AssertDefaults(settings);
+        Assert.Empty(_log.Lines);
+        Assert.Equal([SettingsFile.FileName], _folder.FileNames());
+    }
+
+    private static void AssertDefaults(SettingsFile settings)
+    {
+        Assert.Null(settings.Language);
+        Assert.Equal(SettingsFile.Windowed, settings.WindowMode);
+        Assert.Equal(SettingsFile.DefaultWindowWidth, settings.WindowWidth);
+        Assert.Equal(SettingsFile.DefaultWindowHeight, settings.WindowHeight);
+        Assert.False(settings.ReducedMotion);
+    }
+
+    private SettingsFile Loaded()
+    {
+        var settings = new SettingsFile(_folder.Path, _log, () => ManualClock.Stamp);
+        settings.Load();
+        return settings;
+    }
+}

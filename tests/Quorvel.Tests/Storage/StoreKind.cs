@@ -1,0 +1,7 @@
+namespace Quorvel.Tests.Storage;
+
+public enum StoreKind
+{
+    Memory,
+    File,
+}
