@@ -299,6 +299,12 @@ public sealed class MenuBuilder
         }
     }
 
+    /// <summary>Shows a line at the bottom of the menu, in the current language (e.g. that progress can't be saved).</summary>
+    public void ShowNotice(LocalizedText text)
+    {
+        NoticeLabel.Text = Languages.Choose(_session.Scene.Services.Localization, text);
+    }
+
     public void OpenPause()
     {
         if (_session.Scene.Services.Pause.Paused)

@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quorvel.Desktop.Cli;
+using Quorvel.Desktop.Scripting;
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Storage;
+using Quorvel.Game;
+using Quorvel.Game.Localization;
+
+namespace Quorvel.Desktop.Hosting;
+
+/// <summary>From the command line to a running game: data folder, store, settings, services, then a window or the headless loop.</summary>
+public static class Launcher
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(string[] args)
+    {
+        var options = CommandLineParser.Parse(args, out var error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine("quorvel: " + error);
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return ExitUsage;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return ExitOk;
+        }
+
+        IReadOnlyList<ScriptEvent>? scriptEvents = null;
+        if (options.ScriptFile is { } scriptFile)
+        {
+            try
+            {
+                scriptEvents = Script.Parse(File.ReadAllText(scriptFile), scriptFile);
+            }
+            catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("quorvel: " + (e is ScriptException ? e.Message : $"cannot read the script {scriptFile}: {e.Message}"));
+                return ExitUsage;
+            }
+        }
+
+        FileLog log;
+        try
+        {
+            log = new FileLog(options.LogFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"quorvel: cannot write the log file {options.LogFile}: {e.Message}");
+            return ExitUsage;
+        }
+
+        using (log)
+        {
+            return Play(options, scriptEvents, log);
+        }
+    }
+
+    private static int Play(LaunchOptions options, IReadOnlyList<ScriptEvent>? scriptEvents, FileLog log)
+    {
+        var problems = new ConsoleProblems(log);
+        var dataDir = DataDirectory.Resolve(options.DataDir);
+        var since = Stopwatch.StartNew();
+        using var store = new FileStore(dataDir, problems, () => since.Elapsed.TotalSeconds);
+        var settings = new SettingsFile(dataDir, problems);
+        settings.Load();
+
+        var bridge = new HostBridge();
+        GameSession? session = null;
+        var urls = new DesktopUrlOpener(problems);
+        var services = new ServiceHub
+        {
+            Store = store,
+            Log = log,
+            Localization = new FixedLocalization(options.Language ?? settings.Language ?? SystemLanguage()),
+            Clock = new SystemClock(),
+            Random = new SeededRandom(options.Seed ?? (ulong)Environment.TickCount64 ^ (ulong)Environment.ProcessId),
+            UrlOpener = urls,
+            Share = new MailShare(urls),
+            Vibration = new CountingVibration(() =>
+            {
+                session?.Shake.Start();
+                bridge.Rumble?.Invoke();
+            }),
+            Ads = new OfflineAdProvider(),
+            Platform = new DesktopPlatform(),
+        };
+
+        session = new GameSession(services, new SessionOptions
+        {
+            ReducedMotion = settings.ReducedMotion,
+            LanguageChosen = language =>
+            {
+                settings.Language = language;
+                settings.Save();
+            },
+            ReducedMotionChosen = on =>
+            {
+                settings.ReducedMotion = on;
+                settings.Save();
+            },
+            ToggleFullscreen = options.Headless ? null : () => bridge.ToggleFullscreen?.Invoke(),
+        });
+        log.Bind(session.Scene.Clock);
+        if (store.LastProblem is not null)
+        {
+            session.Built.Menu.ShowNotice(SceneTexts.NotSaved);
+        }
+
+        var script = scriptEvents is null
+            ? null
+            : new ScriptRunner(scriptEvents, session.Scene, options.Headless ? null : path => bridge.RequestScreenshot?.Invoke(path), w => Console.Error.WriteLine("quorvel: " + w));
+
+        if (options.Headless)
+        {
+            HeadlessRunner.Run(session, options.Seconds ?? 0, script, () => store.Tick());
+            store.Flush();
+            Console.WriteLine(store.ToJson());
+            return ExitOk;
+        }
+
+        if (script is not null)
+        {
+            bridge.BeforeFrame = _ => script.Update();
+        }
+
+        var (width, height) = options.Window ?? DefaultWindow(settings);
+        var window = new WindowOptions
+        {
+            Width = width,
+            Height = height,
+            Fullscreen = options.Fullscreen || settings.WindowMode == SettingsFile.Fullscreen,
+            Mute = options.Mute,
+            ScreenshotPath = options.ScreenshotFile,
+            ScreenshotFrames = options.Frames ?? 60,
+            WindowChanged = (w, h, fullscreen) =>
+            {
+                settings.WindowMode = fullscreen ? SettingsFile.Fullscreen : SettingsFile.Windowed;
+                if (!fullscreen)
+                {
+                    settings.WindowWidth = w;
+                    settings.WindowHeight = h;
+                }
+
+                settings.Save();
+            },
+        };
+        return WindowStarter.Run(session, bridge, window, line => problems.Write(LogLevel.Error, line));
+    }
+
+    private static (int, int) DefaultWindow(SettingsFile settings)
+    {
+        // The stored default is landscape; the game is portrait, so a landscape size means "not chosen yet".
+        return settings.WindowHeight > settings.WindowWidth ? (settings.WindowWidth, settings.WindowHeight) : (540, 960);
+    }
+
+    private static string SystemLanguage()
+    {
+        var culture = CultureInfo.CurrentUICulture.Name;
+        if (string.IsNullOrEmpty(culture))
+        {
+            culture = Environment.GetEnvironmentVariable("LC_ALL") ?? Environment.GetEnvironmentVariable("LANG");
+        }
+
+        return Languages.FromCulture(culture);
+    }
+}

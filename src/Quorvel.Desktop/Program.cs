@@ -1,0 +1,1 @@
+return Quorvel.Desktop.Hosting.Launcher.Run(args);
