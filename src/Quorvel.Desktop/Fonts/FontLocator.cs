@@ -13,54 +13,10 @@ namespace Quorvel.Desktop.Fonts;
 /// </remarks>
 public static class FontLocator
 {
-    private const int NotoCjkSimplifiedChineseFace = 2;
-
-    // Preferred faces; fontconfig names them, the file names are for systems without it.
+    // Families asked of fontconfig, in order of preference.
     private static readonly string[] LatinFamilies = ["DejaVu Sans", "Noto Sans", "Liberation Sans"];
     private static readonly string[] CjkFamilies = ["Noto Sans CJK SC", "Noto Sans SC", "Source Han Sans SC", "Noto Sans CJK JP"];
     private static readonly string[] FallbackLanguages = ["ru", "zh-cn", "ja", "ko"];
-
-    private static readonly FontCandidate[] KnownFiles =
-    [
-        new("DejaVuSans-Bold.ttf"),
-        new("NotoSans-Bold.ttf"),
-        new("LiberationSans-Bold.ttf"),
-        new("NotoSansCJK-Bold.ttc", NotoCjkSimplifiedChineseFace),
-        new("NotoSansCJKsc-Bold.otf"),
-        new("NotoSansSC-Bold.otf"),
-        new("NotoSansCJK-Regular.ttc", NotoCjkSimplifiedChineseFace),
-        new("NotoSansCJKsc-Regular.otf"),
-        new("NotoSansSC-Regular.otf"),
-    ];
-
-    private static readonly FontCandidate[] WindowsFiles =
-    [
-        new("segoeuib.ttf"),
-        new("segoeui.ttf"),
-        new("arialbd.ttf"),
-        new("msyhbd.ttc"),
-        new("msyh.ttc"),
-        new("msyhbd.ttf"),
-        new("msyh.ttf"),
-        new("YuGothB.ttc"),
-        new("meiryob.ttc"),
-        new("meiryo.ttc"),
-        new("msgothic.ttc"),
-        new("malgunbd.ttf"),
-        new("malgun.ttf"),
-    ];
-
-    private static readonly FontCandidate[] MacFiles =
-    [
-        new("Arial Bold.ttf"),
-        new("Helvetica.ttc", 1), // face 1 is Helvetica Bold
-        new("PingFang.ttc"),
-        new("Hiragino Sans GB.ttc"),
-        new("ヒラギノ角ゴシック W6.ttc"),
-        new("AppleSDGothicNeo.ttc"),
-        new("STHeiti Medium.ttc"),
-        new("Arial Unicode.ttf"),
-    ];
 
     /// <summary>Fonts chosen for the game on this system, in fallback order; empty when none is usable.</summary>
     public static IReadOnlyList<ChainFont> Locate() => Select(Candidates());
@@ -108,15 +64,15 @@ public static class FontLocator
     {
         if (OperatingSystem.IsWindows())
         {
-            return InDirectories(WindowsFiles, WindowsDirectories());
+            return InDirectories(PlatformFonts.WindowsFiles, PlatformFonts.WindowsDirectories());
         }
 
         if (OperatingSystem.IsMacOS())
         {
-            return InDirectories([.. MacFiles, .. KnownFiles], MacDirectories());
+            return InDirectories([.. PlatformFonts.MacFiles, .. PlatformFonts.KnownFiles], PlatformFonts.MacDirectories());
         }
 
-        return FontconfigCandidates().Concat(ScanDirectories(KnownFiles, UnixDirectories()));
+        return FontconfigCandidates().Concat(ScanDirectories(PlatformFonts.KnownFiles, PlatformFonts.UnixDirectories()));
     }
 
     private static IEnumerable<FontCandidate> FontconfigCandidates()
@@ -192,29 +148,6 @@ public static class FontLocator
         }
 
         return found.OrderBy(f => f.Rank).Select(f => f.Font);
-    }
-
-    private static IEnumerable<string> WindowsDirectories()
-    {
-        yield return Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
-        yield return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Microsoft", "Windows", "Fonts");
-    }
-
-    private static IEnumerable<string> MacDirectories()
-    {
-        yield return "/System/Library/Fonts";
-        yield return "/System/Library/Fonts/Supplemental";
-        yield return "/Library/Fonts";
-        yield return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Fonts");
-    }
-
-    private static IEnumerable<string> UnixDirectories()
-    {
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        yield return "/usr/share/fonts";
-        yield return "/usr/local/share/fonts";
-        yield return Path.Combine(home, ".local", "share", "fonts");
-        yield return Path.Combine(home, ".fonts");
     }
 
     private static byte[]? ReadOrNull(Dictionary<string, byte[]?> cache, string path)

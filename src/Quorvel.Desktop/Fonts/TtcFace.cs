@@ -90,6 +90,25 @@ public static class TtcFace
         return font;
     }
 
+    /// <summary>Sum of big-endian 32-bit words over a 4-byte aligned range, the last word zero-padded.</summary>
+    public static uint Checksum(byte[] data, int offset, int length)
+    {
+        uint sum = 0;
+        int end = offset + length;
+        for (int i = offset; i < end; i += 4)
+        {
+            uint word = 0;
+            for (int b = 0; b < 4; b++)
+            {
+                word = (word << 8) | (i + b < end ? data[i + b] : 0u);
+            }
+
+            sum = unchecked(sum + word);
+        }
+
+        return sum;
+    }
+
     private static void RequireCollection(byte[] data)
     {
         if (!IsCollection(data))
@@ -130,25 +149,6 @@ public static class TtcFace
 
         BigEndian.WriteU32(font, headOffset + ChecksumAdjustmentOffset, 0);
         BigEndian.WriteU32(font, headOffset + ChecksumAdjustmentOffset, unchecked(ChecksumMagic - Checksum(font, 0, font.Length)));
-    }
-
-    /// <summary>Sum of big-endian 32-bit words over a 4-byte aligned range, the last word zero-padded.</summary>
-    public static uint Checksum(byte[] data, int offset, int length)
-    {
-        uint sum = 0;
-        int end = offset + length;
-        for (int i = offset; i < end; i += 4)
-        {
-            uint word = 0;
-            for (int b = 0; b < 4; b++)
-            {
-                word = (word << 8) | (i + b < end ? data[i + b] : 0u);
-            }
-
-            sum = unchecked(sum + word);
-        }
-
-        return sum;
     }
 
     private static long Align(int length) => (length + TableAlignment - 1) / TableAlignment * TableAlignment;

@@ -33,7 +33,7 @@ public class FontChainTests
     {
         IReadOnlyList<int> missing = SystemChain.Value.Missing(sample);
         Assert.True(missing.Count == 0, $"{language}: no font for {FontChain.Describe(missing)}");
-        Assert.All(FontLocator.Codepoints(sample), c => Assert.True(SystemChain.Value.Covers(c)));
+        Assert.All(Runes(sample), c => Assert.True(SystemChain.Value.Covers(c)));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class FontChainTests
     {
         IReadOnlyList<ChainFont> fonts = SystemChain.Value.Fonts;
         ChainFont lead = fonts[0];
-        Assert.All(FontLocator.Codepoints("Pass All Hoops ÄÖÜß ВЫЗОВ ç ã õ"), c => Assert.True(lead.Map.Contains(c)));
+        Assert.All(Runes("Pass All Hoops ÄÖÜß ВЫЗОВ ç ã õ"), c => Assert.True(lead.Map.Contains(c)));
         Assert.False(lead.Map.Contains('挑'));
         Assert.Contains(fonts.Skip(1), font => font.Map.Contains('挑') && font.Map.Contains('도') && font.Map.Contains('チ'));
         Assert.All(fonts, font => Assert.False(TtcFace.IsCollection(font.Data)));
@@ -74,6 +74,8 @@ public class FontChainTests
         Assert.Equal(latin.GetFont(FontSize).MeasureString("Hoops").X, chained.GetFont(FontSize).MeasureString("Hoops").X);
         Assert.NotEqual(cjkOnly.GetFont(FontSize).MeasureString("Hoops").X, chained.GetFont(FontSize).MeasureString("Hoops").X);
     }
+
+    private static IEnumerable<int> Runes(string text) => text.EnumerateRunes().Select(rune => rune.Value);
 
     [Fact]
     public void An_empty_chain_says_what_to_install()
