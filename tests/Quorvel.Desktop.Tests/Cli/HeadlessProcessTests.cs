@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Xunit;
+
+namespace Quorvel.Desktop.Tests.Cli;
+
+/// <summary>The real program, started as a player's shell would, in headless mode.</summary>
+public sealed class HeadlessProcessTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quorvel-cli-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void HeadlessRunPrintsTheStoreAsTypedJsonAndKeepsIt()
+    {
+        var (code, stdout, _) = Run("--headless", "--seconds", "2", "--data-dir", _dir);
+
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(stdout);
+        Assert.Equal("ON", json.RootElement.GetProperty("Vibration").GetProperty("text").GetString());
+        Assert.Equal(3, json.RootElement.GetProperty("Level0").GetProperty("int").GetInt32());
+        Assert.True(json.RootElement.GetProperty("SavedtTime").TryGetProperty("float", out _));
+        Assert.True(File.Exists(Path.Combine(_dir, "progress.json")));
+    }
+
+    [Fact]
+    public void AScriptedClickOnTheSoundSwitchIsSaved()
+    {
+        Directory.CreateDirectory(_dir);
+        var script = Path.Combine(_dir, "sound.txt");
+        File.WriteAllText(script, "0.5 click VolumeOnOffButton\n1 quit\n");
+
+        var (code, stdout, _) = Run("--headless", "--seconds", "5", "--data-dir", _dir, "--script", script);
+
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(stdout);
+        Assert.Equal("OFF", json.RootElement.GetProperty("AudioListener.volume").GetProperty("text").GetString());
+    }
+
+    [Fact]
+    public void TheLogHasGameTimeLevelAndText()
+    {
+        var log = Path.Combine(_dir, "engine.log");
+        var (code, _, _) = Run("--headless", "--seconds", "1", "--data-dir", _dir, "--log", log);
+
+        Assert.Equal(0, code);
+        var lines = File.ReadAllLines(log);
+        Assert.Contains(lines, l => l.EndsWith("ERROR CURRUNT LEVEL :::--- 0", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains(" INFO Application ending after ", StringComparison.Ordinal));
+        Assert.All(lines, l => Assert.Matches(@"^\d+\.\d{3} (INFO|ERROR) ", l));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--window", "wide")]
+    public void AWrongFlagPrintsTheUsageAndExitsWithTwo(params string[] args)
+    {
+        var (code, _, stderr) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains("Usage: quorvel", stderr);
+    }
+
+    [Fact]
+    public void ABadScriptIsRefusedWithItsLineAndNothingIsSaved()
+    {
+        Directory.CreateDirectory(_dir);
+        var script = Path.Combine(_dir, "bad.txt");
+        File.WriteAllText(script, "1 press\n2 fly away\n");
+
+        var (code, _, stderr) = Run("--headless", "--seconds", "1", "--data-dir", _dir, "--script", script);
+
+        Assert.Equal(2, code);
+        Assert.Contains("bad.txt:2:", stderr);
+        Assert.False(File.Exists(Path.Combine(_dir, "progress.json")));
+    }
+
+    [Fact]
+    public void ACorruptSaveIsSetAsideNotOverwrittenAndTheGameRuns()
+    {
+        Directory.CreateDirectory(_dir);
+        var file = Path.Combine(_dir, "progress.json");
+        File.WriteAllText(file, "{\"version\":1,\"values\":{\"BestScore\":{\"int\":");
+
+        var (code, stdout, stderr) = Run("--headless", "--seconds", "1", "--data-dir", _dir);
+
+        Assert.Equal(0, code);
+        Assert.Contains("progress", stderr);
+        var setAside = Directory.GetFiles(_dir, "progress.corrupt-*");
+        Assert.Single(setAside);
+        Assert.Equal("{\"version\":1,\"values\":{\"BestScore\":{\"int\":", File.ReadAllText(setAside[0]));
+        using var json = JsonDocument.Parse(stdout);
+        Assert.Equal("ON", json.RootElement.GetProperty("Vibration").GetProperty("text").GetString());
+    }
+
+    private static (int Code, string Stdout, string Stderr) Run(params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Quorvel.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("quorvel did not finish");
+        }
+
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+}
