@@ -223,16 +223,9 @@ public sealed class Scene
 
     internal void Adopt(SceneObject obj)
     {
-        obj.Scene = this;
-        foreach (var c in obj.Components)
-        {
-            Adopt(c);
-        }
-
-        foreach (var child in obj.Children)
-        {
-            Adopt(child);
-        }
+        // The whole tree joins first, so a creation hook can reach its children through the scene.
+        Enter(obj);
+        AdoptComponents(obj);
     }
 
     internal void Adopt(Component c)
@@ -328,6 +321,31 @@ public sealed class Scene
         clock.InPhysicsStep = false;
         clock.StepCount++;
         clock.NextStepTime += GameClock.FixedStep;
+    }
+
+    private void Enter(SceneObject obj)
+    {
+        obj.Scene = this;
+        foreach (var child in obj.Children)
+        {
+            Enter(child);
+        }
+    }
+
+    private void AdoptComponents(SceneObject obj)
+    {
+        // By index: a creation hook may add components or children, which are adopted as they come.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            Adopt(components[i]);
+        }
+
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            AdoptComponents(children[i]);
+        }
     }
 
     private void Create(Component c)
