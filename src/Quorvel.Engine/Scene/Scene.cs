@@ -506,7 +506,12 @@ public sealed class Scene
         {
             for (var i = 0; i < _pendingDestroy.Count; i++)
             {
-                Teardown(_pendingDestroy[i]);
+                // A child destroyed before its parent in the same loop goes down with the parent, once.
+                var obj = _pendingDestroy[i];
+                if (obj.Parent is not { IsDestroyed: true })
+                {
+                    Teardown(obj);
+                }
             }
 
             _pendingDestroy.Clear();
