@@ -1,11 +1,40 @@
+using Quorvel.Engine.Timing;
+using Quorvel.Engine.UI;
+using Quorvel.Game.Levels;
+using Quorvel.Game.Localization;
+
 namespace Quorvel.Game.Gameflow;
 
-// The level runs land with the level catalogue.
 public sealed partial class GameManager
 {
-    public void StartButtonClick(int passedlevelnumber) => CurruntLevel = passedlevelnumber;
+    /// <summary>Game seconds the briefing sequence lasts after opening its panel.</summary>
+    public const float BriefingSeconds = 0.1f;
 
-    public void LevelLockButtonClick(int passedlevelnumber) => StartButtonClick(passedlevelnumber);
+    /// <summary>Records the chosen level, writes its header and challenge, and opens the briefing.</summary>
+    public void StartButtonClick(int passedlevelnumber)
+    {
+        CurruntLevel = passedlevelnumber;
+        GameLog.Error(Log, "CURRUNT LEVEL START :::--- ", passedlevelnumber);
+        var localization = Scene.Services.Localization;
+        var header = Languages.Choose(localization, LevelChallenges.HeaderWord) + Format.Number(passedlevelnumber);
+        LevelNumberFromLevelInfoText.Text = header;
+        ChallangeHeaderText.Text = header;
+        var challenge = LevelChallenges.For(passedlevelnumber);
+        InfoFromLevelInfoText.Text = challenge is null ? string.Empty : Languages.Choose(localization, challenge);
+        StartSequence(BriefingSequence());
+    }
+
+    /// <summary>Shows a locked level's briefing with a start control that cannot be pressed.</summary>
+    public void LevelLockButtonClick(int passedlevelnumber)
+    {
+        var start = LevelStartButton.GetComponent<Button>();
+        if (start is not null)
+        {
+            start.Interactable = false;
+        }
+
+        StartButtonClick(passedlevelnumber);
+    }
 
     public void LevelButtonClick()
     {
@@ -17,5 +46,11 @@ public sealed partial class GameManager
 
     public void LevelGameWin()
     {
+    }
+
+    private IEnumerator<Wait?> BriefingSequence()
+    {
+        AnimationObjects.Toggle(Panels.LevelInfoPanelAnim);
+        yield return Wait.ForSeconds(BriefingSeconds);
     }
 }

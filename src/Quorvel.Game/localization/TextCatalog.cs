@@ -3,13 +3,12 @@ namespace Quorvel.Game.Localization;
 /// <summary>Every text the game can show in any language, so a test can check the fonts cover them all.</summary>
 public static class TextCatalog
 {
-    private static readonly List<Func<IEnumerable<LocalizedText>>> s_sources = new()
+    // Every table of translations the game has; a new table is added here.
+    private static readonly Func<IEnumerable<LocalizedText>>[] s_sources =
     {
         () => SceneTexts.All,
+        () => Levels.LevelChallenges.All,
     };
-
-    /// <summary>Tables of code-set texts add themselves here from a static constructor or module start.</summary>
-    public static void Register(Func<IEnumerable<LocalizedText>> source) => s_sources.Add(source);
 
     public static IEnumerable<string> AllStrings()
     {

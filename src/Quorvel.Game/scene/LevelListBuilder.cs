@@ -2,51 +2,78 @@ using System.Numerics;
 using Quorvel.Engine;
 using Quorvel.Engine.UI;
 using Quorvel.Game.Gameflow;
+using Quorvel.Game.Levels;
 using Quorvel.Game.Localization;
 
 namespace Quorvel.Game.Scenes;
 
-/// <summary>The level list: NORMAL and MIRROR tabs over a grid of the 52 levels of each.</summary>
+/// <summary>
+/// The level list: NORMAL and MIRROR tabs over a grid of the 52 levels of each, every level
+/// with its lock overlay. The whole grid fits the panel, so there is nothing to scroll.
+/// </summary>
 public static class LevelListBuilder
 {
     public const int LevelCount = 52;
-    private const int Columns = 4;
-    private const float Cell = 190f;
+    private const int Columns = 6;
+    private const float CellWidth = 140f;
+    private const float CellHeight = 112f;
+    private const float GridTop = -400f;
+    private static readonly Vector2 ButtonSize = new(124f, 98f);
 
     public static void Build(SceneObject card, GameManager gm, GameSession session)
     {
-        var normal = Grid(card, "NormalLevelGrid", "LevelButton", gm);
-        var mirror = Grid(card, "MirrorLevelGrid", "MirrorLevelButton", gm);
+        var store = session.Scene.Services.Store;
+        var normal = Grid(card, "NormalLevelGrid", "LevelButton", n => Choose(gm, store.GetInt(StoreKeys.Level(n - 1)) == StoreKeys.Open, n), out var normalLocks);
+        var mirror = Grid(card, "MirrorLevelGrid", "MirrorLevelButton", n => Choose(gm, store.GetInt(StoreKeys.MirrorLevel(n - 1)) == StoreKeys.Open, n), out var mirrorLocks);
         mirror.SetActive(false);
+        card.AddComponent(new LevelLocks { levelLocks = normalLocks });
+        card.AddComponent(new MirrorLevelLocks { levelLocks = mirrorLocks });
 
-        var normalTab = UiKit.Button(card, "NormalLevelsTab", new Vector2(-200f, -510f), new Vector2(360f, 120f), Palette.Warm, () => Show(gm, normal, mirror, "NORMAL"), "NORMAL", textSize: 52f);
+        Button? normalTab = null;
+        Button? mirrorTab = null;
+        normalTab = UiKit.Button(card, "NormalLevelsTab", new Vector2(-200f, -520f), new Vector2(360f, 110f), Palette.Warm, () => Show(gm, normal, mirror, "NORMAL", normalTab!, mirrorTab!), "NORMAL", textSize: 52f);
         normalTab.SceneObject.FindChild("NormalLevelsTabText")!.AddComponent(new LocalizedLabel(SceneTexts.Normal));
-        var mirrorTab = UiKit.Button(card, "MirrorLevelsTab", new Vector2(200f, -510f), new Vector2(360f, 120f), Palette.Secondary, () => Show(gm, mirror, normal, "MIRROR"), "MIRROR", textSize: 52f);
+        mirrorTab = UiKit.Button(card, "MirrorLevelsTab", new Vector2(200f, -520f), new Vector2(360f, 110f), Palette.Secondary, () => Show(gm, mirror, normal, "MIRROR", mirrorTab!, normalTab!), "MIRROR", textSize: 52f);
         mirrorTab.SceneObject.FindChild("MirrorLevelsTabText")!.AddComponent(new LocalizedLabel(SceneTexts.Mirror));
-        _ = session;
     }
 
-    private static void Show(GameManager gm, SceneObject on, SceneObject off, string levelType)
+    // An open level's control enables the start control again; a locked one shows a briefing that cannot start.
+    private static void Choose(GameManager gm, bool open, int level)
+    {
+        if (open)
+        {
+            gm.LevelStartButton.GetComponent<Button>()!.Interactable = true;
+            gm.StartButtonClick(level);
+        }
+        else
+        {
+            gm.LevelLockButtonClick(level);
+        }
+    }
+
+    private static void Show(GameManager gm, SceneObject on, SceneObject off, string levelType, Button onTab, Button offTab)
     {
         on.SetActive(true);
         off.SetActive(false);
+        onTab.Color = Palette.Warm;
+        offTab.Color = Palette.Secondary;
         gm.LevelTypeButtonClick(levelType);
     }
 
-    private static SceneObject Grid(SceneObject card, string name, string buttonPrefix, GameManager gm)
+    private static SceneObject Grid(SceneObject card, string name, string buttonPrefix, Action<int> click, out SceneObject[] locks)
     {
-        var grid = UiKit.Element(card, name, new Vector2(0f, 80f), new Vector2(Columns * Cell, 1100f));
-        var rows = (LevelCount + Columns - 1) / Columns;
-        var cell = MathF.Min(Cell, 1100f / rows * 1.9f);
+        var grid = UiKit.Element(card, name, Vector2.Zero, new Vector2(Columns * CellWidth, 1100f));
+        locks = new SceneObject[LevelCount];
         for (var i = 0; i < LevelCount; i++)
         {
             var n = i + 1;
-            var col = i % Columns;
-            var row = i / Columns;
-            var x = (col - ((Columns - 1) / 2f)) * Cell;
-            var y = -480f + (row * 80f);
-            var button = UiKit.Button(grid, buttonPrefix + n, new Vector2(x, y), new Vector2(cell * 0.8f, 70f), Palette.CardLight, () => gm.StartButtonClick(n), Format.Number(n), textSize: 40f);
-            button.Shadow = 0f;
+            var x = ((i % Columns) - ((Columns - 1) / 2f)) * CellWidth;
+            var y = GridTop + ((i / Columns) * CellHeight) + (CellHeight / 2f);
+            var button = UiKit.Button(grid, buttonPrefix + n, new Vector2(x, y), ButtonSize, Palette.CardLight, () => click(n), Format.Number(n), textSize: 46f);
+            button.Shadow = 4f;
+            var overlay = UiKit.Image(button.SceneObject, buttonPrefix + n + "Lock", "Button", Vector2.Zero, ButtonSize, new Engine.Visuals.Color4(0.08f, 0.04f, 0.18f, 0.72f), sliced: true);
+            UiKit.Image(overlay.SceneObject, buttonPrefix + n + "LockIcon", "IconLock", new Vector2(0f, -2f), new Vector2(52f, 52f));
+            locks[i] = overlay.SceneObject;
         }
 
         return grid;
