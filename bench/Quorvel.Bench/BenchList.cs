@@ -1,0 +1,10 @@
+namespace Quorvel.Bench;
+
+/// <summary>Every benchmark of the project; a new one is added here.</summary>
+public static class BenchList
+{
+    public static IReadOnlyList<IBench> All { get; } = new IBench[]
+    {
+        new MenuBench(),
+    };
+}
