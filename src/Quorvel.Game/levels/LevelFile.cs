@@ -1,0 +1,162 @@
+using System.Globalization;
+
+namespace Quorvel.Game.Levels;
+
+/// <summary>
+/// Reads a level file: one directive a line, '#' starts a comment.
+///   speed S            the level moves past the ball at S world units per second
+///   hoop X Y [OPENING] a hoop at distance X, height Y (opening width, default 1.0)
+///   madhoop X Y RANGE TRIPS   a hoop moving up and down by RANGE, TRIPS end-to-end trips a second
+///   wall X Y W H       a deadly block
+///   train X            the train of the train level, its front at distance X
+///   upsidedown         hoops are turned over, for a ball that falls upwards
+///   finish X           the finish line
+/// </summary>
+public static class LevelFile
+{
+    public const float DefaultOpening = 1.0f;
+    public const float MinOpening = 0.7f;
+    public const float MaxOpening = 1.6f;
+    public const float MaxHeight = 3.5f;
+
+    public static LevelDefinition Parse(int number, string text, string fileName)
+    {
+        float? speed = null;
+        float? finish = null;
+        float? train = null;
+        var upsideDown = false;
+        var hoops = new List<HoopSpec>();
+        var walls = new List<WallSpec>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var n = i + 1;
+            var line = lines[i];
+            var hash = line.IndexOf('#');
+            if (hash >= 0)
+            {
+                line = line[..hash];
+            }
+
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0)
+            {
+                continue;
+            }
+
+            LevelFileException Fail(string why) => new($"{fileName}, line {n}: {why}");
+            float Number(int index, string what)
+            {
+                if (index >= parts.Length)
+                {
+                    throw Fail($"'{parts[0]}' needs {what}.");
+                }
+
+                if (!float.TryParse(parts[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+                {
+                    throw Fail($"'{parts[index]}' is not a number ({what}).");
+                }
+
+                return v;
+            }
+
+            void Arity(int count, string usage)
+            {
+                if (parts.Length != count)
+                {
+                    throw Fail($"'{parts[0]}' takes {usage}.");
+                }
+            }
+
+            switch (parts[0])
+            {
+                case "speed":
+                    Arity(2, "one number: speed S");
+                    speed = Number(1, "the speed");
+                    if (speed <= 0f)
+                    {
+                        throw Fail("the speed must be above 0.");
+                    }
+
+                    break;
+                case "hoop":
+                    if (parts.Length is < 3 or > 4)
+                    {
+                        throw Fail("'hoop' takes X Y and an optional opening width.");
+                    }
+
+                    var opening = parts.Length == 4 ? Number(3, "the opening width") : DefaultOpening;
+                    if (opening is < MinOpening or > MaxOpening)
+                    {
+                        throw Fail($"a hoop opening must be from {MinOpening.ToString(CultureInfo.InvariantCulture)} to {MaxOpening.ToString(CultureInfo.InvariantCulture)}.");
+                    }
+
+                    hoops.Add(new HoopSpec(Number(1, "X"), Height(Number(2, "Y"), Fail), opening, 0f, 0f, n));
+                    break;
+                case "madhoop":
+                    Arity(5, "X Y RANGE TRIPS");
+                    var range = Number(3, "the range");
+                    var trips = Number(4, "the trips per second");
+                    if (range <= 0f || trips <= 0f)
+                    {
+                        throw Fail("a mad hoop's range and trips must be above 0.");
+                    }
+
+                    hoops.Add(new HoopSpec(Number(1, "X"), Height(Number(2, "Y"), Fail), DefaultOpening, range, trips, n));
+                    break;
+                case "wall":
+                    Arity(5, "X Y WIDTH HEIGHT");
+                    var w = Number(3, "the width");
+                    var h = Number(4, "the height");
+                    if (w <= 0f || h <= 0f)
+                    {
+                        throw Fail("a wall's width and height must be above 0.");
+                    }
+
+                    walls.Add(new WallSpec(Number(1, "X"), Number(2, "Y"), w, h, n));
+                    break;
+                case "train":
+                    Arity(2, "one number: train X");
+                    train = Number(1, "X");
+                    break;
+                case "upsidedown":
+                    Arity(1, "nothing");
+                    upsideDown = true;
+                    break;
+                case "finish":
+                    Arity(2, "one number: finish X");
+                    finish = Number(1, "X");
+                    break;
+                default:
+                    throw Fail($"unknown directive '{parts[0]}' (speed, hoop, madhoop, wall, train, upsidedown, finish).");
+            }
+        }
+
+        if (speed is null)
+        {
+            throw new LevelFileException($"{fileName}: no 'speed' line.");
+        }
+
+        if (finish is null)
+        {
+            throw new LevelFileException($"{fileName}: no 'finish' line.");
+        }
+
+        if (hoops.Count == 0)
+        {
+            throw new LevelFileException($"{fileName}: a level needs at least one hoop.");
+        }
+
+        var last = hoops.MaxBy(h => h.X)!;
+        if (finish.Value <= last.X)
+        {
+            throw new LevelFileException($"{fileName}, line {last.Line}: this hoop stands at or after the finish ({finish.Value.ToString(CultureInfo.InvariantCulture)}).");
+        }
+
+        hoops.Sort((a, b) => a.X.CompareTo(b.X));
+        return new LevelDefinition(number, speed.Value, finish.Value, hoops, walls, train, upsideDown);
+    }
+
+    private static float Height(float y, Func<string, LevelFileException> fail) =>
+        MathF.Abs(y) <= MaxHeight ? y : throw fail($"a hoop's height must be within ±{MaxHeight.ToString(CultureInfo.InvariantCulture)}.");
+}

@@ -1,0 +1,59 @@
+using Quorvel.Game.Levels;
+using Xunit;
+
+namespace Quorvel.Tests.Levels;
+
+public sealed class LevelFileTests
+{
+    [Fact]
+    public void EveryDirectiveIsRead()
+    {
+        var level = LevelFile.Parse(
+            24,
+            """
+            # a test level
+            speed 1.5
+            hoop 6 0.5
+            hoop 4 -1 0.9        # out of order on purpose
+            madhoop 12 0 1.2 0.5
+            wall 9 -2 0.4 1.5
+            train 14
+            upsidedown
+            finish 20
+            """,
+            "Level24.txt");
+
+        Assert.Equal(24, level.Number);
+        Assert.Equal(1.5f, level.Speed);
+        Assert.Equal(20f, level.Finish);
+        Assert.Equal(new[] { 4f, 6f, 12f }, level.Hoops.Select(h => h.X));
+        Assert.Equal(0.9f, level.Hoops[0].Opening);
+        Assert.Equal(LevelFile.DefaultOpening, level.Hoops[1].Opening);
+        Assert.True(level.Hoops[2].IsMad);
+        Assert.Equal((1.2f, 0.5f), (level.Hoops[2].Range, level.Hoops[2].Speed));
+        Assert.Equal(new WallSpec(9f, -2f, 0.4f, 1.5f, 6), level.Walls.Single());
+        Assert.Equal(14f, level.TrainX);
+        Assert.True(level.UpsideDown);
+    }
+
+    [Theory]
+    [InlineData("speed 1\nhoop 2\nfinish 5", "Level7.txt, line 2: 'hoop' takes X Y")]
+    [InlineData("speed fast\nhoop 2 0\nfinish 5", "Level7.txt, line 1: 'fast' is not a number (the speed)")]
+    [InlineData("speed 0\nhoop 2 0\nfinish 5", "Level7.txt, line 1: the speed must be above 0")]
+    [InlineData("speed 1\nhoop 2 0 0.2\nfinish 5", "Level7.txt, line 2: a hoop opening must be from 0.7 to 1.6")]
+    [InlineData("speed 1\nhoop 2 9\nfinish 5", "Level7.txt, line 2: a hoop's height must be within ±3.5")]
+    [InlineData("speed 1\nhoop 2 0\nloop 3\nfinish 5", "Level7.txt, line 3: unknown directive 'loop'")]
+    [InlineData("speed 1\nmadhoop 2 0 1\nfinish 5", "Level7.txt, line 2: 'madhoop' takes X Y RANGE TRIPS")]
+    [InlineData("speed 1\nmadhoop 2 0 -1 1\nfinish 5", "Level7.txt, line 2: a mad hoop's range and trips must be above 0")]
+    [InlineData("speed 1\nhoop 2 0\nwall 1 1 0 1\nfinish 5", "Level7.txt, line 3: a wall's width and height must be above 0")]
+    [InlineData("hoop 2 0\nfinish 5", "Level7.txt: no 'speed' line")]
+    [InlineData("speed 1\nhoop 2 0", "Level7.txt: no 'finish' line")]
+    [InlineData("speed 1\nfinish 5", "Level7.txt: a level needs at least one hoop")]
+    [InlineData("speed 1\nhoop 2 0\nhoop 6 0\nfinish 5", "Level7.txt, line 3: this hoop stands at or after the finish")]
+    [InlineData("speed 1\nhoop 2 0\nupsidedown now\nfinish 5", "Level7.txt, line 3: 'upsidedown' takes nothing")]
+    public void AMalformedFileSaysWhereAndWhat(string text, string message)
+    {
+        var e = Assert.Throws<LevelFileException>(() => LevelFile.Parse(7, text, "Level7.txt"));
+        Assert.StartsWith(message, e.Message);
+    }
+}
