@@ -358,6 +358,18 @@ public sealed class PhysicsWorld
 
             body.ResetMassData();
         }
+        else if (link.Rigid is { } bare)
+        {
+            // No solid shape to carry the mass (none, or triggers only): triggers weigh nothing,
+            // and the body gets its mass directly instead of the physics engine's default of 1.
+            foreach (var fixture in link.Fixtures.Values)
+            {
+                fixture.Shape.Density = 0f;
+            }
+
+            body.ResetMassData();
+            body.Mass = bare.Mass;
+        }
 
         link.BuiltLinear = linear;
         link.NeedsRebuild = false;
