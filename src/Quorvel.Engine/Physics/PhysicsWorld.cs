@@ -260,8 +260,8 @@ public sealed class PhysicsWorld
         }
 
         body.FixedRotation = (rigid.Constraints & BodyConstraints.FreezeRotation) != 0;
-        body.LinearDamping = rigid.LinearDrag;
-        body.AngularDamping = rigid.AngularDrag;
+        body.LinearDamping = EngineDamping(rigid.LinearDrag, dt);
+        body.AngularDamping = EngineDamping(rigid.AngularDrag, dt);
         var v = body.LinearVelocity;
         if ((rigid.Constraints & BodyConstraints.FreezePositionX) != 0)
         {
@@ -374,6 +374,12 @@ public sealed class PhysicsWorld
         link.BuiltLinear = linear;
         link.NeedsRebuild = false;
     }
+
+    /// <summary>
+    /// Drag divides the velocity by (1 + drag × step); the physics engine multiplies it by
+    /// (1 − damping × step) instead, which the damping drag / (1 + drag × step) turns into the same.
+    /// </summary>
+    private static float EngineDamping(float drag, float dt) => drag / (1f + (drag * dt));
 
     private static bool Same(Matrix3x2 a, Matrix3x2 b) =>
         MathF.Abs(a.M11 - b.M11) < MatrixTolerance && MathF.Abs(a.M12 - b.M12) < MatrixTolerance
