@@ -18,6 +18,13 @@ public sealed class PhysicsWorld
 
     private const float MatrixTolerance = 1e-5f;
 
+    /// <summary>
+    /// Units a collider without a rigid body may move in one step as motion; a longer move is a
+    /// jump (scenery put back, a level placed) and is made at once. Swept as motion it would be cut
+    /// to the physics engine's 2 units per step and brush past everything on the way.
+    /// </summary>
+    private const float FollowerJumpDistance = 0.5f;
+
     private readonly World _world;
     private readonly Dictionary<SceneObject, PhysicsBodyLink> _byObject = new();
     private readonly List<PhysicsBodyLink> _links = new();
@@ -243,7 +250,16 @@ public sealed class PhysicsWorld
             }
 
             var delta = target - body.Position;
-            body.LinearVelocity = delta / dt;
+            if ((delta.X * delta.X) + (delta.Y * delta.Y) > FollowerJumpDistance * FollowerJumpDistance)
+            {
+                body.SetTransform(target, 0f); // the follower's turn is baked into its shapes
+                body.LinearVelocity = AVector2.Zero;
+            }
+            else
+            {
+                body.LinearVelocity = delta / dt;
+            }
+
             body.AngularVelocity = 0f;
             return;
         }
