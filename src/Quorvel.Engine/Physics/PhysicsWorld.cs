@@ -31,6 +31,8 @@ public sealed class PhysicsWorld
     private readonly List<ContactEvent> _events = new(64);
     private readonly HashSet<(Collider, Collider)> _touching = new();
     private readonly List<(Collider, Collider)> _scratchPairs = new(16);
+    private readonly HashSet<(Collider, Collider)> _carried = new();
+    private readonly List<(Collider, Collider)> _ended = new(16);
     private bool _inStep;
 
     public PhysicsWorld()
@@ -336,7 +338,7 @@ public sealed class PhysicsWorld
         var body = link.Body!;
         foreach (var (collider, fixture) in link.Fixtures)
         {
-            ForgetPairs(collider);
+            CarryPairs(collider);
             body.Remove(fixture);
         }
 
@@ -432,6 +434,7 @@ public sealed class PhysicsWorld
             var key = Order(a, b);
             if (e.Begin)
             {
+                _carried.Remove(key); // a rebuilt shape still touching: the contact carries on
                 if (!Live(a) || !Live(b) || !_touching.Add(key))
                 {
                     continue;
@@ -448,6 +451,7 @@ public sealed class PhysicsWorld
         }
 
         _events.Clear();
+        EndCarried();
     }
 
     private static void Notify(Collider self, Collider other, bool begin, bool trigger)
@@ -488,6 +492,50 @@ public sealed class PhysicsWorld
 
     private static (Collider, Collider) Order(Collider a, Collider b) =>
         a.Id <= b.Id ? (a, b) : (b, a);
+
+    /// <summary>
+    /// A rebuilt shape (turned, resized, or rebuilt with a sibling switched on or off) is a new
+    /// contact to the physics engine, which begins it again in the next step. Its pairs are kept
+    /// so that this is no second enter; those it does not begin again have ended.
+    /// </summary>
+    private void CarryPairs(Collider collider)
+    {
+        foreach (var pair in _touching)
+        {
+            if (ReferenceEquals(pair.Item1, collider) || ReferenceEquals(pair.Item2, collider))
+            {
+                _carried.Add(pair);
+            }
+        }
+    }
+
+    private void EndCarried()
+    {
+        if (_carried.Count == 0)
+        {
+            return;
+        }
+
+        _ended.Clear();
+        foreach (var pair in _carried)
+        {
+            _ended.Add(pair);
+        }
+
+        _carried.Clear();
+        for (var i = 0; i < _ended.Count; i++)
+        {
+            var (a, b) = _ended[i];
+            if (!_touching.Remove(_ended[i]) || !Live(a) || !Live(b))
+            {
+                continue;
+            }
+
+            var trigger = a.IsTrigger || b.IsTrigger;
+            Notify(a, b, false, trigger);
+            Notify(b, a, false, trigger);
+        }
+    }
 
     private void ForgetPairs(Collider collider)
     {
