@@ -12,6 +12,9 @@ public sealed class Transform
 {
     private const float DegToRad = MathF.PI / 180f;
 
+    /// <summary>Below this an axis is taken as collapsed and own-axis moves along it are not rescaled.</summary>
+    private const float ZeroScale = 1e-6f;
+
     private Vector3 _localPosition;
     private Vector3 _localEuler;
     private Vector3 _localScale = Vector3.One;
@@ -130,12 +133,11 @@ public sealed class Transform
     /// <summary>Moves along the object's own axes, as its world rotation points them.</summary>
     public void Translate(Vector3 delta)
     {
-        var world = WorldMatrix;
-        var worldDelta = Vector3.TransformNormal(delta, world);
+        // The world matrix applies this object's own scale first; dividing each axis by it keeps
+        // own-axis moves in unscaled units (a stretched or flipped object still moves one unit up).
         var scale = LocalScale;
-        // TransformNormal includes this object's own scale; own-axis moves are in unscaled units.
-        var axisScale = MathF.Abs(scale.X) > 1e-6f ? 1f / scale.X : 1f;
-        Position += worldDelta * axisScale;
+        var unscaled = new Vector3(Unscale(delta.X, scale.X), Unscale(delta.Y, scale.Y), Unscale(delta.Z, scale.Z));
+        Position += Vector3.TransformNormal(unscaled, WorldMatrix);
     }
 
     public void SetPositionAndRotation(Vector3 position, Vector3 eulerDegrees)
@@ -144,6 +146,8 @@ public sealed class Transform
         _localEuler = eulerDegrees;
         Touch();
     }
+
+    private static float Unscale(float move, float scale) => MathF.Abs(scale) > ZeroScale ? move / scale : move;
 
     private void Touch()
     {
