@@ -1,0 +1,165 @@
+using System.Numerics;
+using Quorvel.Engine;
+using Xunit;
+
+namespace Quorvel.Tests.EngineTests;
+
+public sealed class TransformTests
+{
+    private const float Tolerance = 1e-4f;
+
+    public static TheoryData<float, float, float> Eulers => new()
+    {
+        { 90f, 0f, 90f },
+        { -10f, 0f, 0f },
+        { 18f, 180f, 0f },
+        { 30f, 45f, 60f },
+        { 0f, 0f, 90f },
+        { -70f, 20f, -135f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Eulers))]
+    public void Rotation_turns_about_z_then_x_then_y(float x, float y, float z)
+    {
+        var m = Transform.Compose(Vector3.Zero, new Vector3(x, y, z), Vector3.One);
+        foreach (var p in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(1f, 2f, -3f) })
+        {
+            var expected = RotateY(RotateX(RotateZ(p, z), x), y);
+            AssertClose(expected, Vector3.Transform(p, m));
+        }
+    }
+
+    [Fact]
+    public void The_order_is_distinguishable()
+    {
+        // A quarter turn about z, then about x, takes x to z; about x first, then z, would take it to y.
+        var m = Transform.Compose(Vector3.Zero, new Vector3(90f, 0f, 90f), Vector3.One);
+        AssertClose(Vector3.UnitZ, Vector3.Transform(Vector3.UnitX, m));
+
+        // Adding a quarter turn about y, applied last, brings it round to x.
+        var full = Transform.Compose(Vector3.Zero, new Vector3(90f, 90f, 90f), Vector3.One);
+        AssertClose(Vector3.UnitX, Vector3.Transform(Vector3.UnitX, full));
+    }
+
+    public static TheoryData<Vector3, Vector3, Vector3, Vector2> Projections => new()
+    {
+        // parent position, parent rotation, child local position, child on the screen plane
+        { Vector3.Zero, new Vector3(-10f, 0f, 0f), new Vector3(0f, 2f, 0f), new Vector2(0f, 2f * Cos(10f)) },
+        { Vector3.Zero, new Vector3(18f, 180f, 0f), new Vector3(1.5f, 2f, 0f), new Vector2(-1.5f, 2f * Cos(18f)) },
+        { new Vector3(4f, 0f, 0f), new Vector3(18f, 180f, 0f), new Vector3(1f, 0f, 0f), new Vector2(3f, 0f) },
+        { new Vector3(-4f, 1f, 0f), new Vector3(-10f, 0f, 0f), new Vector3(2f, -3f, 0f), new Vector2(-2f, 1f - (3f * Cos(10f))) },
+        { Vector3.Zero, new Vector3(0f, 0f, 90f), new Vector3(1f, 0f, 0f), new Vector2(0f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Projections))]
+    public void A_child_of_a_rotated_parent_lands_at_its_projection(Vector3 parentPosition, Vector3 parentEuler, Vector3 local, Vector2 expected)
+    {
+        var (parent, child) = Pair(parentPosition, parentEuler);
+        child.Transform.LocalPosition = local;
+
+        AssertClose(expected, child.Transform.Position2D);
+        Assert.NotNull(parent);
+    }
+
+    public static TheoryData<Vector3, Vector3, Vector3, Vector3, Vector3> Translations => new()
+    {
+        // parent rotation, own rotation, own scale, move along own axes, expected move in the world
+        { Vector3.Zero, Vector3.Zero, Vector3.One, new Vector3(1f, 0f, 0f), new Vector3(1f, 0f, 0f) },
+        { Vector3.Zero, new Vector3(0f, 180f, 0f), Vector3.One, new Vector3(1f, 0f, 0f), new Vector3(-1f, 0f, 0f) },
+        { Vector3.Zero, new Vector3(0f, 0f, 90f), Vector3.One, new Vector3(1f, 0f, 0f), new Vector3(0f, 1f, 0f) },
+        { new Vector3(0f, 180f, 0f), Vector3.Zero, Vector3.One, new Vector3(1f, 0f, 0f), new Vector3(-1f, 0f, 0f) },
+        { new Vector3(18f, 180f, 0f), Vector3.Zero, Vector3.One, new Vector3(-0.5f, 0f, 0f), new Vector3(0.5f, 0f, 0f) },
+        { new Vector3(-10f, 0f, 0f), Vector3.Zero, Vector3.One, new Vector3(0f, 1f, 0f), new Vector3(0f, Cos(10f), -Sin(10f)) },
+        { Vector3.Zero, Vector3.Zero, new Vector3(2f, 2f, 2f), new Vector3(1f, 0f, 0f), new Vector3(1f, 0f, 0f) },
+        { Vector3.Zero, Vector3.Zero, new Vector3(3f, 1f, 1f), new Vector3(0f, 1f, 0f), new Vector3(0f, 1f, 0f) },
+        { Vector3.Zero, Vector3.Zero, new Vector3(-1f, 1f, 1f), new Vector3(0f, 1f, 0f), new Vector3(0f, 1f, 0f) },
+        { Vector3.Zero, new Vector3(0f, 0f, 90f), new Vector3(1f, 4f, 1f), new Vector3(0f, 1f, 0f), new Vector3(-1f, 0f, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Translations))]
+    public void Translate_moves_along_the_objects_own_axes_in_unscaled_units(Vector3 parentEuler, Vector3 ownEuler, Vector3 ownScale, Vector3 delta, Vector3 expected)
+    {
+        var (_, child) = Pair(new Vector3(2f, -1f, 0f), parentEuler);
+        child.Transform.LocalPosition = new Vector3(0.5f, 0.5f, 0f);
+        child.Transform.LocalEulerAngles = ownEuler;
+        child.Transform.LocalScale = ownScale;
+        var before = child.Transform.Position;
+
+        child.Transform.Translate(delta);
+
+        AssertClose(expected, child.Transform.Position - before);
+    }
+
+    public static TheoryData<Vector3, Vector3, Vector3> Parents => new()
+    {
+        // parent position, rotation and scale
+        { new Vector3(1f, 2f, 0f), Vector3.Zero, Vector3.One },
+        { new Vector3(1f, 2f, 3f), new Vector3(0f, 180f, 0f), Vector3.One },
+        { new Vector3(-4f, 0f, 0f), new Vector3(-10f, 0f, 0f), Vector3.One },
+        { new Vector3(4f, 0f, 0f), new Vector3(18f, 180f, 0f), new Vector3(2f, 2f, 2f) },
+        { new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 45f), new Vector3(1f, 0.5f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Parents))]
+    public void Setting_the_world_position_under_a_parent_puts_it_there(Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        var (parent, child) = Pair(position, euler);
+        parent.Transform.LocalScale = scale;
+        var wanted = new Vector3(3f, -4f, 0f);
+
+        child.Transform.Position = wanted;
+
+        AssertClose(wanted, child.Transform.Position);
+    }
+
+    [Fact]
+    public void Moving_a_parent_moves_its_children_and_bumps_their_version()
+    {
+        var (parent, child) = Pair(Vector3.Zero, Vector3.Zero);
+        child.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var version = child.Transform.Version;
+        parent.Transform.Position = new Vector3(0f, 5f, 0f);
+
+        AssertClose(new Vector3(1f, 5f, 0f), child.Transform.Position);
+        parent.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        AssertClose(new Vector3(-1f, 5f, 0f), child.Transform.Position);
+        Assert.Equal(version, child.Transform.Version); // its own transform did not change
+        child.Transform.SetPositionAndRotation(new Vector3(2f, 0f, 0f), Vector3.Zero);
+        Assert.True(child.Transform.Version > version);
+        AssertClose(new Vector3(-2f, 5f, 0f), child.Transform.Position);
+    }
+
+    private static (SceneObject Parent, SceneObject Child) Pair(Vector3 parentPosition, Vector3 parentEuler)
+    {
+        var parent = new SceneObject("Parent");
+        parent.Transform.SetPositionAndRotation(parentPosition, parentEuler);
+        var child = new SceneObject("Child");
+        parent.AddChild(child);
+        return (parent, child);
+    }
+
+    private static float Cos(float degrees) => MathF.Cos(degrees * MathF.PI / 180f);
+
+    private static float Sin(float degrees) => MathF.Sin(degrees * MathF.PI / 180f);
+
+    // Counter-clockwise turns seen from the positive end of each axis.
+    private static Vector3 RotateZ(Vector3 p, float d) => new((p.X * Cos(d)) - (p.Y * Sin(d)), (p.X * Sin(d)) + (p.Y * Cos(d)), p.Z);
+
+    private static Vector3 RotateX(Vector3 p, float d) => new(p.X, (p.Y * Cos(d)) - (p.Z * Sin(d)), (p.Y * Sin(d)) + (p.Z * Cos(d)));
+
+    private static Vector3 RotateY(Vector3 p, float d) => new((p.X * Cos(d)) + (p.Z * Sin(d)), p.Y, (-p.X * Sin(d)) + (p.Z * Cos(d)));
+
+    private static void AssertClose(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
+    }
+
+    private static void AssertClose(Vector2 expected, Vector2 actual)
+    {
+        Assert.True(Vector2.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
+    }
+}
