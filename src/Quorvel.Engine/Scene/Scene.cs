@@ -65,6 +65,9 @@ public sealed class Scene
         return root;
     }
 
+    /// <summary>Creates an instance that keeps the position and rotation its template gives it.</summary>
+    public SceneObject Instantiate(Template template) => Spawn(template.Build());
+
     public SceneObject Instantiate(Template template, Vector3 position, Vector3 eulerDegrees = default)
     {
         var root = template.Build();

@@ -1,14 +1,62 @@
+using System.Numerics;
+using Quorvel.Engine;
 using Quorvel.Engine.Timing;
 using Quorvel.Engine.UI;
+using Quorvel.Engine.Visuals;
 using Quorvel.Game.Levels;
 using Quorvel.Game.Localization;
+using Quorvel.Game.Playfield;
 
 namespace Quorvel.Game.Gameflow;
 
+// The level run: briefing, start with the level's modifiers, game over, win, and the restore.
 public sealed partial class GameManager
 {
     /// <summary>Game seconds the briefing sequence lasts after opening its panel.</summary>
     public const float BriefingSeconds = 0.1f;
+
+    public const string NormalType = "NORMAL";
+    public const string MirrorType = "MIRROR";
+
+    public static readonly Vector3 NormalLevelRotation = new(-10f, 0f, 0f);
+    public static readonly Vector3 MirrorLevelRotation = new(18f, 180f, 0f);
+    public static readonly Vector3 NormalBackYard = new(-4f, 0f, 0f);
+    public static readonly Vector3 MirrorBackYard = new(4f, 0f, 0f);
+    public static readonly Vector3 NormalBallPosition = new(-1f, 0f, 0f);
+    public static readonly Vector3 MirrorBallPosition = new(1f, 0f, 0f);
+
+    public static readonly Vector2 TallHeaderSize = new(20f, 7f);
+    public static readonly Vector2 TallFooterSize = new(20f, 6.5f);
+    public static readonly Vector2 HeaderEndSize = new(20f, 2.2f);
+    public static readonly Vector2 FooterEndSize = new(20f, 3f);
+
+    /// <summary>Seconds after a win at which the ball and the level go.</summary>
+    public const float WinRemovalSeconds = 4f;
+
+    /// <summary>The win's firework show: bursts, their spacing, and where they may land (integers, ends included).</summary>
+    public const int FireworkBursts = 15;
+    public const float FireworkSpacingSeconds = 0.2f;
+    public const int FireworkMinX = -2;
+    public const int FireworkMaxX = 1;
+    public const int FireworkMinY = -3;
+    public const int FireworkMaxY = 2;
+
+    public const float WinMenuDelaySeconds = 1f;
+    public const float WinReviewDelaySeconds = 1f;
+
+    /// <summary>The counter-driven interstitial comes once the counter reaches this (every fifth game over).</summary>
+    public const int LevelInterstitialCounterLimit = 4;
+
+    private const string LevelObjectTag = "LevelObject";
+
+    /// <summary>Where level files come from; tests may point it elsewhere.</summary>
+    public LevelLibrary Levels = LevelLibrary.Shipped;
+
+    /// <summary>Where a level file's problem is shown to the player (the briefing's challenge line).</summary>
+    public string? LastLevelProblem { get; private set; }
+
+    /// <summary>Firework bursts made by the last win, for the show's own checks.</summary>
+    public int FireworkBurstCount { get; private set; }
 
     /// <summary>Records the chosen level, writes its header and challenge, and opens the briefing.</summary>
     public void StartButtonClick(int passedlevelnumber)
@@ -36,21 +84,275 @@ public sealed partial class GameManager
         StartButtonClick(passedlevelnumber);
     }
 
+    /// <summary>Starts the chosen level in the chosen variant.</summary>
     public void LevelButtonClick()
     {
+        // A level file that cannot be read stops here: nothing starts and nothing saved changes.
+        Template? template = null;
+        if (CurruntLevel >= 1)
+        {
+            template = Levels.TryTemplate(CurruntLevel, out var problem);
+            LastLevelProblem = problem;
+            if (template is null)
+            {
+                GameLog.Error(Log, "Level cannot start: " + problem);
+                InfoFromLevelInfoText.Text = problem ?? string.Empty;
+                return;
+            }
+        }
+
+        InLevels = true;
+        GroundTouched = true;
+        if (template is not null)
+        {
+            var level = Scene.Instantiate(template);
+            if (LevelType == NormalType)
+            {
+                level.Transform.LocalEulerAngles = NormalLevelRotation;
+                BackYard?.Transform.SetPositionAndRotation(NormalBackYard, Vector3.Zero);
+            }
+
+            if (LevelType == MirrorType)
+            {
+                level.Transform.LocalEulerAngles = MirrorLevelRotation;
+                BackYard?.Transform.SetPositionAndRotation(MirrorBackYard, Vector3.Zero);
+            }
+
+            PlayerActiveToggleName = Store.GetString(StoreKeys.Player);
+            if (LevelType == NormalType)
+            {
+                CreateRunBall(NormalBallPosition);
+            }
+            else if (LevelType == MirrorType)
+            {
+                CreateRunBall(MirrorBallPosition);
+            }
+        }
+
+        var rule = LevelRules.For(CurruntLevel);
+        if (rule.SlowScenery)
+        {
+            ScaleScenery(1f / LevelRules.SlowSceneryDivisor);
+        }
+
+        if (rule.TallBars)
+        {
+            SetBars(TallHeaderSize, TallFooterSize);
+        }
+
+        if (rule.IsDoubleSpeed)
+        {
+            Scene.Clock.TimeScale = rule.TimeScale;
+        }
+
+        if (rule.Train)
+        {
+            BackYard?.SetActive(false);
+        }
+
+        StartSequence(LevelStartSequence());
     }
 
     public void LevelGameOver()
     {
+        if (!GroundTouched)
+        {
+            return;
+        }
+
+        GameLog.Error(Log, "LevelGameOver CALLED");
+        InLevels = false;
+        GroundTouched = false;
+        AudioObjects.Play(Scene, Sounds.GameOverAudio);
+        var ball = Scene.FindWithTag(PlayfieldTags.Player);
+        if (ball is not null)
+        {
+            Scene.Destroy(ball, BallRemovalSeconds);
+        }
+
+        var level = Scene.FindWithTag(LevelObjectTag);
+        if (level is not null)
+        {
+            Scene.Destroy(level);
+        }
+
+        if (InterstialAdCounter < LevelInterstitialCounterLimit)
+        {
+            InterstialAdCounter++;
+        }
+        else
+        {
+            Invoke(ShowInterstitialAdCall, InterstitialDelaySeconds);
+            InterstialAdCounter = 0;
+        }
+
+        BackYard?.Transform.SetPositionAndRotation(NormalBackYard, Vector3.Zero);
+        StartSequence(LevelGameOverSequence());
     }
 
     public void LevelGameWin()
     {
+        GameLog.Error(Log, "YIIIPP ...!!!! Level COMPLETED..!!");
+        Store.SetInt(StoreKeys.CurruntLevel, CurruntLevel);
+        GameLog.Error(Log, "CURRUNT LEVEL COMPLETED :::--- ", CurruntLevel);
+        if (LevelType == NormalType)
+        {
+            UnlockLevel(CurruntLevel);
+        }
+
+        if (LevelType == MirrorType)
+        {
+            UnlockMirrorLevel(CurruntLevel);
+        }
+
+        AudioObjects.Play(Scene, Sounds.GameWinAudio);
+        var ball = Scene.FindWithTag(PlayfieldTags.Player);
+        if (ball is not null)
+        {
+            Scene.Destroy(ball, WinRemovalSeconds);
+        }
+
+        var level = Scene.FindWithTag(LevelObjectTag);
+        if (level is not null)
+        {
+            Scene.Destroy(level, WinRemovalSeconds);
+        }
+
+        BackYard?.Transform.SetPositionAndRotation(NormalBackYard, Vector3.Zero);
+        StartSequence(WinSequence());
     }
 
     private IEnumerator<Wait?> BriefingSequence()
     {
         AnimationObjects.Toggle(Panels.LevelInfoPanelAnim);
         yield return Wait.ForSeconds(BriefingSeconds);
+    }
+
+    private IEnumerator<Wait?> LevelStartSequence()
+    {
+        Panels.ToggleMenu();
+        yield return Wait.ForSeconds(RunStartDelaySeconds);
+        AnimationObjects.Toggle(Panels.LevelInfoPanelAnim);
+        AnimationObjects.Toggle(Panels.DiamondPanelAnim);
+        AnimationObjects.Toggle(Panels.ChallangeHeaderAnim);
+        Panels.LevelsPanelAnim.SetActive(false);
+        AudioObjects.Play(Scene, Sounds.GameReadyAudio);
+    }
+
+    private IEnumerator<Wait?> LevelGameOverSequence()
+    {
+        AnimationObjects.Toggle(Panels.GamePlayCrossAnim);
+        yield return Wait.ForSeconds(CrossSeconds);
+        AnimationObjects.Toggle(Panels.GamePlayCrossAnim);
+        AnimationObjects.Toggle(Panels.DiamondPanelAnim);
+        AnimationObjects.Toggle(Panels.ChallangeHeaderAnim);
+        yield return Wait.ForSeconds(MenuReturnDelaySeconds);
+        RestoreAfterLevel();
+        Panels.ToggleMenu();
+        Panels.LevelsPanelAnim.SetActive(true);
+    }
+
+    private IEnumerator<Wait?> WinSequence()
+    {
+        AnimationObjects.Toggle(Panels.GameWinPanelAnim);
+        FireworkBurstCount = 0;
+        yield return Wait.ForSeconds(FireworkSpacingSeconds);
+        var random = Scene.Services.Random;
+        while (true)
+        {
+            var x = random.Range(FireworkMinX, FireworkMaxX + 1);
+            var y = random.Range(FireworkMinY, FireworkMaxY + 1);
+            var bursts = BlastParticles.ObjectList;
+            Scene.Instantiate(bursts[random.Range(0, bursts.Count)], new Vector3(x, y, 0f));
+            FireworkBurstCount++;
+            if (FireworkBurstCount >= FireworkBursts)
+            {
+                break;
+            }
+
+            yield return Wait.ForSeconds(FireworkSpacingSeconds);
+        }
+
+        AnimationObjects.Toggle(Panels.GameWinPanelAnim);
+        Invoke(ShowInterstitialAdCall, InterstitialDelaySeconds);
+        yield return Wait.ForSeconds(WinMenuDelaySeconds);
+
+        InLevels = false;
+        if (RepeatBackground.instance is { } background)
+        {
+            background.BackgroundMoved = false;
+        }
+
+        RestoreAfterLevel();
+        AnimationObjects.Toggle(Panels.DiamondPanelAnim);
+        AnimationObjects.Toggle(Panels.ChallangeHeaderAnim);
+        Panels.ToggleMenu();
+        Panels.LevelsPanelAnim.SetActive(true);
+        AudioObjects.Play(Scene, Sounds.LevelUpAudio);
+        yield return Wait.ForSeconds(WinReviewDelaySeconds);
+
+        if (LevelRules.For(CurruntLevel).ReviewAfterWin)
+        {
+            AnimationObjects.Toggle(Panels.ReviewPanelAnim);
+        }
+    }
+
+    /// <summary>Undoes the level's start modifiers, to their fixed end values.</summary>
+    private void RestoreAfterLevel()
+    {
+        var rule = LevelRules.For(CurruntLevel);
+        if (rule.IsRimCount)
+        {
+            LeftRightTouched = true;
+            LeftRightTouchedIncrimental = 0;
+        }
+
+        if (rule.SlowScenery)
+        {
+            ScaleScenery(LevelRules.SlowSceneryDivisor);
+        }
+
+        if (rule.TallBars)
+        {
+            SetBars(HeaderEndSize, FooterEndSize);
+        }
+
+        if (rule.IsDoubleSpeed)
+        {
+            Scene.Clock.TimeScale = 1f;
+        }
+
+        if (rule.Train)
+        {
+            BackYard?.SetActive(true);
+        }
+    }
+
+    private static void ScaleScenery(float factor)
+    {
+        if (RepeatBackground.instance is { } background)
+        {
+            background.LevelBackgroundSpeed *= factor;
+        }
+
+        if (LevelMove.instance is { } move)
+        {
+            move.LevelMoveSpeed *= factor;
+        }
+    }
+
+    private void SetBars(Vector2 header, Vector2 footer)
+    {
+        SetBar("Header", header);
+        SetBar("Footer", footer);
+    }
+
+    private void SetBar(string name, Vector2 size)
+    {
+        var renderer = Scene.Find(name)?.GetComponent<SpriteRenderer>();
+        if (renderer is not null)
+        {
+            renderer.Size = size;
+        }
     }
 }

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Quorvel.Engine;
+using Quorvel.Engine.Physics;
+using Quorvel.Engine.Visuals;
+using Quorvel.Game.Content.Templates;
+using Quorvel.Game.Playfield;
+using Quorvel.Game.Scenes;
+
+namespace Quorvel.Game.Levels;
+
+/// <summary>
+/// Turns a level definition into its content tree: a root tagged "LevelObject" that moves past
+/// the ball, the hoops, deadly walls, the train and the finish. Distances along the level are
+/// the root's own x axis, so a mirrored level comes from the other side.
+/// </summary>
+public static class LevelContentBuilder
+{
+    public const string FinishName = "Finish";
+    public const string MissTheTrainName = "MissTheTrain";
+    public const string TrainName = "Train";
+
+    /// <summary>The finish line spans the whole open band.</summary>
+    private const float FinishWidth = 0.3f;
+    private const float FinishHeight = 12f;
+    private const float TrainHeight = 1.1f;
+    private const float TrainLength = 9f;
+    private const float TrainY = -2.9f;
+    private const float TrainGateWidth = 0.35f;
+    private const float TrainGateHeight = 7f;
+    private const int WallOrder = 8;
+    private const int FinishOrder = 4;
+
+    public static SceneObject Build(LevelDefinition level)
+    {
+        var root = new SceneObject(LevelLibrary.ResourceName(level.Number), PlayfieldTags.LevelObject);
+        root.AddComponent(new LevelMove { LevelMoveSpeed = -level.Speed });
+
+        for (var i = 0; i < level.Hoops.Count; i++)
+        {
+            root.AddChild(Hoop(level.Hoops[i], level.UpsideDown, i));
+        }
+
+        foreach (var wall in level.Walls)
+        {
+            root.AddChild(Wall(wall));
+        }
+
+        if (level.TrainX is { } trainX)
+        {
+            root.AddChild(Train(trainX, level.Finish));
+        }
+
+        root.AddChild(FinishLine(level.Finish));
+        return root;
+    }
+
+    private static SceneObject Hoop(HoopSpec spec, bool upsideDown, int index)
+    {
+        var holder = new SceneObject("HoopSlot" + index);
+        holder.Transform.LocalPosition = new Vector3(spec.X, spec.Y, 0f);
+        var hoop = HoopFactory.BuildHoop(spec.Opening);
+        if (upsideDown)
+        {
+            // Turned over for a ball that falls upwards: the underside trigger is then above the ring.
+            hoop.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
+        }
+
+        holder.AddChild(hoop);
+        if (spec.IsMad)
+        {
+            var low = Marker(holder, "SwingLow", -spec.Range);
+            var high = Marker(holder, "SwingHigh", spec.Range);
+            hoop.AddComponent(new PingPong { a = low, b = high, speed = spec.Speed });
+        }
+
+        return holder;
+    }
+
+    private static SceneObject Marker(SceneObject holder, string name, float y)
+    {
+        var marker = new SceneObject(name);
+        marker.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        holder.AddChild(marker);
+        return marker;
+    }
+
+    private static SceneObject Wall(WallSpec wall)
+    {
+        var o = new SceneObject("Wall", PlayfieldTags.Ground);
+        o.Transform.LocalPosition = new Vector3(wall.X, wall.Y, 0f);
+        o.AddComponent(new SpriteRenderer { Sprite = "Bar", Size = new Vector2(wall.Width, wall.Height), Order = WallOrder, TileX = MathF.Max(1f, wall.Width) });
+        o.AddComponent(new BoxCollider { Size = new Vector2(wall.Width, wall.Height) });
+        return o;
+    }
+
+    // The train runs along the bottom; a gate stands before the finish until the ball passes a hoop.
+    private static SceneObject Train(float x, float finish)
+    {
+        var train = new SceneObject(TrainName);
+        train.Transform.LocalPosition = new Vector3(x + (TrainLength / 2f), TrainY, 0f);
+        train.AddComponent(new SpriteRenderer { Sprite = "Train", Size = new Vector2(TrainLength, TrainHeight), Order = WallOrder });
+
+        var gate = new SceneObject(MissTheTrainName, PlayfieldTags.Ground);
+        gate.Transform.LocalPosition = new Vector3(finish - 1f - train.Transform.LocalPosition.X, -TrainY, 0f);
+        gate.AddComponent(new SpriteRenderer { Sprite = "Bar", Size = new Vector2(TrainGateWidth, TrainGateHeight), Order = WallOrder, Color = Palette.Danger });
+        gate.AddComponent(new BoxCollider { Size = new Vector2(TrainGateWidth, TrainGateHeight) });
+        train.AddChild(gate);
+        return train;
+    }
+
+    private static SceneObject FinishLine(float x)
+    {
+        var finish = new SceneObject(FinishName, PlayfieldTags.Finish);
+        finish.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        finish.AddComponent(new SpriteRenderer { Sprite = "Pixel", Size = new Vector2(FinishWidth, FinishHeight), Order = FinishOrder, Color = Palette.Gold.WithAlpha(0.55f) });
+        finish.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(FinishWidth, FinishHeight) });
+        return finish;
+    }
+}

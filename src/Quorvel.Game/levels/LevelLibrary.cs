@@ -1,0 +1,68 @@
+using Quorvel.Engine;
+
+namespace Quorvel.Game.Levels;
+
+/// <summary>
+/// Loads a level by its resource name, "Level" followed by its number, from the level files
+/// shipped with the game. A file is read once; a malformed one is reported, never half-built.
+/// </summary>
+public sealed class LevelLibrary
+{
+    public const string ResourcePrefix = "Level";
+    public const string FileExtension = ".txt";
+
+    private readonly Dictionary<int, LevelDefinition> _loaded = new();
+
+    public LevelLibrary(string directory) => Directory = directory;
+
+    /// <summary>The level files next to the game's assembly.</summary>
+    public static LevelLibrary Shipped { get; } = new(Path.Combine(AppContext.BaseDirectory, "content", "levels"));
+
+    public string Directory { get; }
+
+    public static string ResourceName(int number) => ResourcePrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public string PathOf(int number) => Path.Combine(Directory, ResourceName(number) + FileExtension);
+
+    /// <summary>The level's definition, or a message naming the file and what is wrong.</summary>
+    public LevelDefinition? TryLoad(int number, out string? problem)
+    {
+        problem = null;
+        if (_loaded.TryGetValue(number, out var known))
+        {
+            return known;
+        }
+
+        var path = PathOf(number);
+        var name = Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{name}: cannot be read ({e.Message}).";
+            return null;
+        }
+
+        try
+        {
+            var definition = LevelFile.Parse(number, text, name);
+            _loaded[number] = definition;
+            return definition;
+        }
+        catch (LevelFileException e)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>The level's template, or null with a message.</summary>
+    public Template? TryTemplate(int number, out string? problem)
+    {
+        var definition = TryLoad(number, out problem);
+        return definition is null ? null : new Template(ResourceName(number), () => LevelContentBuilder.Build(definition));
+    }
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Quorvel.Engine.Storage;
+using Quorvel.Engine.UI;
+using Quorvel.Engine.Visuals;
+using Quorvel.Game.Gameflow;
+using Quorvel.Game.Playfield;
+using Quorvel.Tests.Support;
+using Xunit;
+
+namespace Quorvel.Tests.Levels;
+
+public sealed class LevelRunTests : IDisposable
+{
+    private readonly LevelFixture _levels = new();
+
+    public void Dispose() => _levels.Dispose();
+
+    [Theory]
+    [InlineData("NORMAL", -10f, 0f, -1f, -4f)]
+    [InlineData("MIRROR", 18f, 180f, 1f, 4f)]
+    public void TheVariantPlacesTheLevelTheBallAndTheBackYard(string type, float rx, float ry, float ballX, float backYardX)
+    {
+        var game = Start(type, 1);
+
+        var level = game.Scene.FindWithTag("LevelObject")!;
+        Assert.Equal(new Vector3(rx, ry, 0f), level.Transform.LocalEulerAngles);
+        Assert.Equal(ballX, game.Scene.FindWithTag("Player")!.Transform.Position.X, 3);
+        Assert.Equal(backYardX, game.Manager.BackYard!.Transform.Position.X);
+        Assert.True(game.Manager.InLevels);
+    }
+
+    [Fact]
+    public void AGameOverRemovesTheLevelAtOnceAndBringsBackTheMenuAndTheList()
+    {
+        var game = Start("MIRROR", 2);
+
+        game.Tap(); // one hop, then the ball falls onto the footer
+        game.Seconds(4);
+        Assert.False(game.Manager.InLevels);
+        Assert.Null(game.Scene.FindWithTag("LevelObject"));
+        Assert.Equal(-4f, game.Manager.BackYard!.Transform.Position.X);
+        Assert.Single(game.Sounds, s => s == "GameOverAudio");
+
+        game.Seconds(3.5);
+        Assert.Null(game.Scene.FindWithTag("Player"));
+        Assert.True(game.Scene.Find("InfiniteGamePlayButtonAnim")!.GetComponent<PanelAnimator>()!.IsOpen);
+        Assert.True(game.Scene.Find("LevelsPanelAnim") is not null);
+        Assert.True(game.Manager.GroundTouched == false);
+    }
+
+    [Theory]
+    [InlineData("NORMAL", 5, "Level5", "MirrorLevel5")]
+    [InlineData("MIRROR", 5, "MirrorLevel5", "Level5")]
+    public void AWinSavesTheLevelAndOpensTheNextOfThatVariantOnly(string type, int level, string opened, string untouched)
+    {
+        var store = new MemoryStore();
+        var game = Start(type, level, store);
+
+        game.Manager.LevelGameWin();
+        game.Seconds(6);
+
+        Assert.Equal(level, store.GetInt(StoreKeys.CurruntLevel));
+        Assert.Equal(3, store.GetInt(opened));
+        Assert.False(store.HasKey(untouched));
+        Assert.Equal(15, game.Manager.FireworkBurstCount);
+        Assert.False(game.Manager.InLevels);
+    }
+
+    [Fact]
+    public void TheWinsFireworksAreFifteenBurstsAtWholePositionsInRange()
+    {
+        var game = Start("NORMAL", 3);
+        var seen = new List<Vector3>();
+
+        game.Manager.LevelGameWin();
+        for (var i = 0; i < 240; i++)
+        {
+            game.Frames();
+            foreach (var root in game.Scene.Roots)
+            {
+                if (root.Name.StartsWith("Firework", StringComparison.Ordinal) && !seen.Contains(root.Transform.Position))
+                {
+                    seen.Add(root.Transform.Position);
+                }
+            }
+        }
+
+        Assert.Equal(15, game.Manager.FireworkBurstCount);
+        Assert.All(seen, p =>
+        {
+            Assert.InRange(p.X, -2f, 1f);
+            Assert.InRange(p.Y, -3f, 2f);
+            Assert.Equal(MathF.Round(p.X), p.X);
+            Assert.Equal(MathF.Round(p.Y), p.Y);
+        });
+    }
+
+    [Theory]
+    [InlineData(19)]
+    [InlineData(26)]
+    public void DoubleSpeedLevelsRunAtTwoAndGoBackToOne(int level)
+    {
+        var game = Start("NORMAL", level);
+        Assert.Equal(2f, game.Scene.Clock.TimeScale);
+
+        Crash(game);
+
+        Assert.Equal(1f, game.Scene.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void PausingADoubleSpeedLevelLeavesItAtOne()
+    {
+        var game = Start("NORMAL", 19);
+        game.Manager.Pause();
+        game.Seconds(0.2);
+        game.Manager.UnPause();
+
+        Assert.Equal(1f, game.Scene.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(27)]
+    [InlineData(49)]
+    public void TallBarLevelsNarrowTheBandAndRestoreIt(int level)
+    {
+        var game = Start("NORMAL", level);
+        Assert.Equal(new Vector2(20f, 7f), Bar(game, "Header"));
+        Assert.Equal(new Vector2(20f, 6.5f), Bar(game, "Footer"));
+
+        Crash(game);
+
+        Assert.Equal(new Vector2(20f, 2.2f), Bar(game, "Header"));
+        Assert.Equal(new Vector2(20f, 3f), Bar(game, "Footer"));
+    }
+
+    [Fact]
+    public void TheSlowLevelKeepsOnlyTheContentSpeedDividedAndRestoresBoth()
+    {
+        var game = Start("NORMAL", 5);
+        Assert.Equal(-1.5f / 3f, LevelMove.instance!.LevelMoveSpeed, 4);
+        Assert.Equal(0.05f, RepeatBackground.instance!.LevelBackgroundSpeed, 4);
+
+        Crash(game);
+
+        Assert.Equal(0.15f, RepeatBackground.instance!.LevelBackgroundSpeed, 4);
+    }
+
+    [Fact]
+    public void TheTrainLevelHidesTheBackYardForTheRun()
+    {
+        var game = Start("NORMAL", 24);
+        Assert.False(game.Manager.BackYard!.ActiveSelf);
+        Assert.NotNull(game.Scene.Find("MissTheTrain"));
+
+        Crash(game);
+
+        Assert.True(game.Manager.BackYard!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFifthGameOverOfEitherModeShowsAnInterstitialAndAWinLeavesTheCounter()
+    {
+        var game = Start("NORMAL", 1);
+        game.Manager.InterstialAdCounter = 4;
+        Crash(game);
+        Assert.Equal(0, game.Manager.InterstialAdCounter);
+        Assert.Single(game.Log.Lines, l => l.Text == "Interstitial is not ready yet");
+
+        game.Manager.InterstialAdCounter = 2;
+        game.Click("LevelButton1");
+        game.Seconds(0.3);
+        game.Manager.LevelButtonClick();
+        game.Seconds(0.5);
+        game.Manager.LevelGameWin();
+        game.Seconds(6);
+        Assert.Equal(2, game.Manager.InterstialAdCounter);
+        Assert.Equal(2, game.Log.Lines.Count(l => l.Text == "Interstitial is not ready yet"));
+    }
+
+    [Fact]
+    public void AMalformedLevelFileIsReportedAndNothingStarts()
+    {
+        _levels.Write(9, "speed 1\nhoop 3\nfinish 9\n");
+        var store = new MemoryStore();
+        var game = new TestGame(store);
+        game.Manager.Levels = _levels.Library;
+        game.Frames(2);
+        var before = store.ToJson();
+
+        game.Manager.StartButtonClick(9);
+        game.Manager.LevelButtonClick();
+        game.Seconds(1);
+
+        Assert.False(game.Manager.InLevels);
+        Assert.Null(game.Scene.FindWithTag("LevelObject"));
+        Assert.Null(game.Scene.FindWithTag("Player"));
+        Assert.StartsWith("Level9.txt, line 2:", game.Manager.InfoFromLevelInfoText.Text);
+        Assert.Equal(before, store.ToJson());
+    }
+
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(16, false)]
+    public void OnlyReviewLevelsAskForAReviewAfterAWin(int level, bool review)
+    {
+        var game = Start("NORMAL", level);
+        game.Manager.LevelGameWin();
+        game.Seconds(6);
+
+        Assert.Equal(review, game.Scene.Find("ReviewPanelAnim")!.GetComponent<PanelAnimator>()!.IsOpen);
+    }
+
+    private TestGame Start(string type, int level, MemoryStore? store = null)
+    {
+        var game = new TestGame(store);
+        game.Manager.Levels = _levels.Library;
+        game.Frames(2);
+        game.Manager.LevelTypeButtonClick(type);
+        game.Manager.StartButtonClick(level);
+        game.Seconds(0.2);
+        game.Manager.LevelButtonClick();
+        game.Frames(2);
+        return game;
+    }
+
+    private static void Crash(TestGame game)
+    {
+        game.Tap();
+        game.Seconds(8);
+    }
+
+    private static Vector2 Bar(TestGame game, string name) => game.Scene.Find(name)!.GetComponent<SpriteRenderer>()!.Size;
+}
