@@ -1,3 +1,4 @@
+using Quorvel.Game.Content.Templates;
 using Quorvel.Game.Gameflow;
 
 namespace Quorvel.Game.Scenes;
@@ -7,6 +8,13 @@ public static class PlayContent
 {
     public static void Fill(GameManager gm)
     {
-        _ = gm;
+        gm.Players.ObjectList.Add(BallTemplates.Classic());
+        gm.Circles1.ObjectList.AddRange(HoopSets.Circles1());
+        gm.Circles2.ObjectList.AddRange(HoopSets.Circles2());
+        gm.Circles3.ObjectList.AddRange(HoopSets.Circles3());
+        gm.CircleMaterials.MaterialList.Add(HoopMaterials.Classic());
+        gm.CircleFadeMaterials.MaterialList.Add(HoopMaterials.ClassicFade());
+        gm.StarBlastParticles = EffectTemplates.StarBurst();
+        gm.BlastParticles.ObjectList.AddRange(EffectTemplates.Fireworks());
     }
 }

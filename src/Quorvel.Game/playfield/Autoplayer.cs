@@ -1,0 +1,328 @@
+using System.Numerics;
+using Quorvel.Engine;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Physics;
+using Quorvel.Engine.Timing;
+using Quorvel.Engine.UI;
+using Quorvel.Game.Gameflow;
+
+namespace Quorvel.Game.Playfield;
+
+/// <summary>
+/// Plays Infinite mode through the real game loop by posting key presses, as a player would.
+/// After each frame it looks at the ball and the next hoop and predicts, in closed form, where
+/// the ball crosses the ring's height if it coasts or if it jumps at the next step; it jumps when
+/// jumping now makes the ball fall through the ring just as the ring reaches it, and otherwise
+/// hovers above the ring and away from the bars. With <see cref="AutoRestart"/> it presses the
+/// Infinite button whenever the menu is back.
+/// </summary>
+public sealed class Autoplayer : Component
+{
+    /// <summary>Ball centre limits: above the footer's top and below the header's bottom, with margin.</summary>
+    public const float GroundSafeY = -3.0f;
+    public const float CeilingSafeY = 3.5f;
+
+    /// <summary>Steps ahead the ground check looks.</summary>
+    public const int GroundLookaheadSteps = 6;
+
+    /// <summary>While a ring is this close sideways and the ball is not above it, the ball must not jump into it.</summary>
+    public const float NearRingDx = 0.95f;
+    public const float AboveRingDy = 0.45f;
+
+    /// <summary>Hovering keeps the ball from falling lower than this far below the next ring (clamped to the band).</summary>
+    public const float HoverBelowRing = 0.3f;
+    public const float HoverMinY = -2.6f;
+    public const float HoverMaxY = 2f;
+    public const float IdleHoverY = 0.3f;
+
+    /// <summary>A hover jump is only worth it while the ball rises slower than this.</summary>
+    public const float HoverRefreshSpeed = 2f;
+
+    public const string InfiniteButtonName = "InfiniteGamePlayButton";
+
+    /// <summary>Plans are made once the next ring is at most this many steps away (2.2 s).</summary>
+    public const float PlanHorizonSteps = 110f;
+
+    /// <summary>How far, in height or in steps of the ring's arrival, the ball may stray before the plan is made again.</summary>
+    public const float PlanDriftY = 0.01f;
+    public const float ArrivalDriftSteps = 0.5f;
+
+    /// <summary>Inside this sideways distance the ball is within the opening.</summary>
+    public const float InsideDx = 0.2f;
+
+    /// <summary>Height over the ring's centre the ball keeps while the ring is beside it: above the rims.</summary>
+    public const float ClearAboveRing = 0.38f;
+
+    private static readonly PlanLimits Limits = new(GroundSafeY, CeilingSafeY, NearRingDx, InsideDx, ClearAboveRing);
+
+    private readonly List<int> _scores = new(64);
+    private JumpPlan _plan = JumpPlan.None;
+    private SceneObject? _planHoop;
+    private long _planStep;
+    private BallArcs _planArcs;
+    private float _planArrival;
+    private bool _held;
+    private bool _pointerHeld;
+    private bool _runLive;
+    private Vector2 _buttonPoint;
+
+    /// <summary>The key it presses; A is the game's own jump key.</summary>
+    public Key JumpKey { get; set; } = Key.A;
+
+    /// <summary>Start a new run whenever the menu is back.</summary>
+    public bool AutoRestart { get; set; }
+
+    /// <summary>Jumps asked for since the scene started.</summary>
+    public int Presses { get; private set; }
+
+    /// <summary>Final scores of the runs that have ended, in order.</summary>
+    public IReadOnlyList<int> Scores => _scores;
+
+    /// <summary>Plans made since the scene started.</summary>
+    public int Replans { get; private set; }
+
+    /// <summary>A run of this player is under way.</summary>
+    public bool RunLive => _runLive;
+
+    protected override void OnFrame()
+    {
+        var input = Scene.Input;
+        if (_held)
+        {
+            input.PostKey(JumpKey, down: false);
+            _held = false;
+        }
+
+        if (_pointerHeld)
+        {
+            input.PostPointer(_buttonPoint, down: false);
+            _pointerHeld = false;
+        }
+
+        var gm = GameManager.instance;
+        if (gm is null)
+        {
+            return;
+        }
+
+        TrackRun(gm);
+        var ball = Player.instance;
+        if (ball is null || ball.SceneObject.IsDestroyed || !ball.isTouching || !gm.GroundTouched || gm.InLevels)
+        {
+            if (AutoRestart && !_runLive)
+            {
+                TryStartRun();
+            }
+
+            return;
+        }
+
+        if (gm.IsInvoked || WantsJump(ball))
+        {
+            input.PostKey(JumpKey, down: true);
+            _held = true;
+            Presses++;
+        }
+    }
+
+    private void TrackRun(GameManager gm)
+    {
+        var live = gm.GroundTouched && Player.instance is { SceneObject.IsDestroyed: false, isTouching: true };
+        if (_runLive && !gm.GroundTouched)
+        {
+            _scores.Add(gm.LastScore);
+        }
+
+        _runLive = live;
+    }
+
+    private void TryStartRun()
+    {
+        var panel = AnimationObjects.instance?.InfiniteGamePlayButtonAnim.GetComponent<PanelAnimator>();
+        if (panel is null || !panel.IsOpen || panel.IsAnimating)
+        {
+            return;
+        }
+
+        var button = panel.SceneObject.FindChild(InfiniteButtonName)?.GetComponent<UiElement>();
+        if (button is null)
+        {
+            return;
+        }
+
+        _buttonPoint = button.CanvasCenter;
+        Scene.Input.PostPointer(_buttonPoint, down: true);
+        _pointerHeld = true;
+    }
+
+    private bool WantsJump(Player ball)
+    {
+        var dt = GameClock.FixedStep;
+        var position = ball.Transform.Position;
+        var y = position.Y;
+        var v = ball.rb.Velocity.Y;
+        var g = -PhysicsWorld.Gravity.Y * ball.rb.GravityScale;
+        var gJump = -PhysicsWorld.Gravity.Y * Player.InfiniteGravityScale;
+        var arcs = new BallArcs(y, v, g, gJump, ball.jumpForce.Y * dt / ball.rb.Mass, dt);
+        var jumpSafe = y + arcs.JumpRise <= CeilingSafeY;
+
+        if (!FindTarget(position.X, out var hoop, out var ring, out var stepsToArrival, out var stepsPerUnit))
+        {
+            _plan = JumpPlan.None;
+            return Danger(arcs) || Hover(arcs, v, IdleHoverY, jumpSafe);
+        }
+
+        if (stepsToArrival <= PlanHorizonSteps)
+        {
+            var step = Scene.Clock.StepCount;
+            if (!OnPlan(hoop, step, y, stepsToArrival))
+            {
+                _plan = JumpPlanner.Best(arcs, Limits, ring.Y, stepsToArrival, stepsPerUnit);
+                _planHoop = hoop;
+                _planStep = step;
+                _planArcs = arcs;
+                _planArrival = stepsToArrival;
+                Replans++;
+            }
+
+            if (_plan.IsValid)
+            {
+                return _plan.JumpsAt((int)(step - _planStep));
+            }
+        }
+
+        _plan = JumpPlan.None;
+        if (Danger(arcs))
+        {
+            return true;
+        }
+
+        var dx = ring.X - position.X;
+        if (MathF.Abs(dx) < NearRingDx && y < ring.Y + AboveRingDy)
+        {
+            return false; // in or beside the ring: let it fall through, never jump into it
+        }
+
+        var floor = Math.Clamp(ring.Y - HoverBelowRing, HoverMinY, HoverMaxY);
+        return Hover(arcs, v, floor, jumpSafe);
+    }
+
+    /// <summary>The ball is where the current plan said it would be, for the same ring.</summary>
+    private bool OnPlan(SceneObject hoop, long step, float y, float stepsToArrival)
+    {
+        if (!_plan.IsValid || !ReferenceEquals(hoop, _planHoop))
+        {
+            return false;
+        }
+
+        var n = step - _planStep;
+        if (MathF.Abs(_planArrival - n - stepsToArrival) > ArrivalDriftSteps)
+        {
+            return false;
+        }
+
+        float expected;
+        var arcs = _planArcs;
+        if (_plan.First < 0 || n <= _plan.First)
+        {
+            expected = arcs.Coast(n);
+        }
+        else
+        {
+            var y1 = arcs.Coast(_plan.First);
+            if (_plan.Second < 0 || n <= _plan.Second)
+            {
+                expected = arcs.AfterJump(y1, n - _plan.First);
+            }
+            else
+            {
+                expected = arcs.AfterJump(arcs.AfterJump(y1, _plan.Second - _plan.First), n - _plan.Second);
+            }
+        }
+
+        return MathF.Abs(expected - y) <= PlanDriftY;
+    }
+
+    private static bool Danger(in BallArcs arcs) => arcs.Coast(GroundLookaheadSteps) < GroundSafeY;
+
+    private static bool Hover(in BallArcs arcs, float v, float floor, bool jumpSafe)
+    {
+        if (!jumpSafe || v >= HoverRefreshSpeed)
+        {
+            return false;
+        }
+
+        return arcs.CoastApex() < floor;
+    }
+
+    /// <summary>
+    /// The nearest hoop the ball has not yet passed (its pass line still armed) that is not yet
+    /// behind it, with the ring's height when it arrives and the steps until it does.
+    /// </summary>
+    private bool FindTarget(float ballX, out SceneObject hoopFound, out Vector2 ring, out float stepsToArrival, out float stepsPerUnit)
+    {
+        hoopFound = null!;
+        ring = default;
+        stepsToArrival = 0f;
+        stepsPerUnit = 0f;
+        var found = false;
+        var bestX = float.MaxValue;
+        var roots = Scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var set = roots[i];
+            if (set.IsDestroyed || set.Tag != PlayfieldTags.Obstacle || set.GetComponent<CircleMove>() is not { } move)
+            {
+                continue;
+            }
+
+            var speed = -move.CircleMoveSpeed;
+            if (speed <= 0f)
+            {
+                continue;
+            }
+
+            var children = set.Children;
+            for (var c = 0; c < children.Count; c++)
+            {
+                var hoop = children[c];
+                if (hoop.GetComponent<CircleMaterialChange>() is null || !PassArmed(hoop))
+                {
+                    continue;
+                }
+
+                var p = hoop.Transform.Position;
+                if (p.X - ballX < -NearRingDx || p.X >= bestX)
+                {
+                    continue;
+                }
+
+                bestX = p.X;
+                hoopFound = hoop;
+                stepsPerUnit = 1f / (speed * GameClock.FixedStep);
+                stepsToArrival = (p.X - ballX) * stepsPerUnit;
+                var arrival = Scene.Clock.Time + (stepsToArrival * GameClock.FixedStep);
+                ring = new Vector2(p.X, RingYAt(hoop, p.Y, arrival));
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
+    private static bool PassArmed(SceneObject hoop) =>
+        hoop.Children.Count > 1 && hoop.GetChild(1).Children.Count > 0
+        && hoop.GetChild(1).GetChild(0).GetComponent<EdgeCollider>() is { ColliderEnabled: true };
+
+    private static float RingYAt(SceneObject hoop, float now, double seconds)
+    {
+        if (hoop.GetComponent<PingPong>() is not { } mover)
+        {
+            return now;
+        }
+
+        var low = mover.a.Transform.Position.Y;
+        var high = mover.b.Transform.Position.Y;
+        return low + ((high - low) * mover.PhaseAt(seconds));
+    }
+}

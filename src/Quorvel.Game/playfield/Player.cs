@@ -1,0 +1,210 @@
+using System.Numerics;
+using Quorvel.Engine;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Physics;
+using Quorvel.Engine.Timing;
+using Quorvel.Engine.Visuals;
+using Quorvel.Game.Gameflow;
+using Quorvel.Game.Levels;
+
+namespace Quorvel.Game.Playfield;
+
+/// <summary>
+/// The ball: a tap is a jump (velocity zeroed, then a force for one step), the x position is held
+/// in a narrow band, and the mode (Levels or Infinite) is read afresh every step. Its contact rules
+/// live in the other part of this class.
+/// </summary>
+public sealed partial class Player : Component
+{
+    /// <summary>Gravity scale and torque every Infinite jump sets.</summary>
+    public const float InfiniteGravityScale = 1.2f;
+    public const float InfiniteTorque = -0.2f;
+
+    /// <summary>The x band of Infinite mode, whatever <see cref="isClamped"/> holds.</summary>
+    public const float InfiniteMinX = -1.2f;
+    public const float InfiniteMaxX = -0.8f;
+
+    /// <summary>Levels-mode x bands and background speeds (texture widths per second) by variant.</summary>
+    public const float NormalMinX = -1.2f;
+    public const float NormalMaxX = -0.8f;
+    public const float MirrorMinX = 0.8f;
+    public const float MirrorMaxX = 1.2f;
+    public const float NormalBackgroundSpeed = 0.05f;
+    public const float MirrorBackgroundSpeed = -0.05f;
+
+    public const string NormalLevelType = "NORMAL";
+    public const string MirrorLevelType = "MIRROR";
+
+    private const string LevelsLine = " BEHAVIOR LIKE PLAYER IN LEVELS ";
+    private const string InfiniteLine = " BEHAVIOR LIKE PLAYER IN INFINITE ";
+
+    public static Player? instance;
+
+    public Vector2 jumpForce;
+    public RigidBody rb = null!;
+    public ConstantForce constantForce2D = null!;
+    public ParticleEmitter CampFire = null!;
+    public bool isTouching = true;
+    public bool isCampFirePlayed = true;
+    public bool isClamped = true;
+    public bool Finish;
+    public float MinClampValue;
+    public float MaxClampValue;
+
+    /// <summary>Jumps performed by this ball, for the drawing (squash) and for tests.</summary>
+    public int JumpCount { get; private set; }
+
+    private static GameManager Manager => GameManager.instance!;
+
+    protected override void OnCreate()
+    {
+        SingleInstance.Claim(ref instance, this);
+        SceneObject.SurvivesSceneLoad = true;
+        rb = GetComponent<RigidBody>()!;
+        constantForce2D = GetComponent<ConstantForce>()!;
+    }
+
+    protected override void OnStart()
+    {
+        var levelType = Manager.LevelType;
+        if (levelType == NormalLevelType)
+        {
+            MinClampValue = NormalMinX;
+            MaxClampValue = NormalMaxX;
+            SetLevelBackgroundSpeed(NormalBackgroundSpeed);
+        }
+
+        if (levelType == MirrorLevelType)
+        {
+            MinClampValue = MirrorMinX;
+            MaxClampValue = MirrorMaxX;
+            SetLevelBackgroundSpeed(MirrorBackgroundSpeed);
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        var gm = Manager;
+        var log = Scene.Services.Log;
+        if (gm.InLevels)
+        {
+            GameLog.Info(log, LevelsLine);
+            if (isClamped)
+            {
+                ClampX(MinClampValue, MaxClampValue);
+            }
+
+            if (KeyOrPointerJump() && isTouching)
+            {
+                LevelsJump(gm);
+            }
+
+            if (isTouching && TouchJump())
+            {
+                LevelsJump(gm);
+            }
+        }
+        else
+        {
+            GameLog.Info(log, InfiniteLine);
+            ClampX(InfiniteMinX, InfiniteMaxX);
+            if (KeyOrPointerJump() && isTouching)
+            {
+                InfiniteJump(gm);
+            }
+
+            if (isTouching && TouchJump())
+            {
+                InfiniteJump(gm);
+            }
+        }
+
+        if (Finish)
+        {
+            Transform.Position = Vector3.Lerp(Transform.Position, Vector3.Zero, GameClock.FixedStep);
+        }
+    }
+
+    private static void SetLevelBackgroundSpeed(float speed)
+    {
+        if (RepeatBackground.instance is { } background)
+        {
+            background.LevelBackgroundSpeed = speed;
+        }
+    }
+
+    /// <summary>The A key or the primary pointer; on the desktop Space, W and Up jump as well.</summary>
+    private bool KeyOrPointerJump()
+    {
+        var input = Scene.Input;
+        return input.GetKeyDown(Key.A) || input.GetPointerDown()
+            || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up);
+    }
+
+    private bool TouchJump()
+    {
+        var input = Scene.Input;
+        return input.TouchCount > 0 && input.FirstTouchBegan();
+    }
+
+    private void ClampX(float min, float max)
+    {
+        var p = Transform.Position;
+        var x = Math.Clamp(p.X, min, max);
+        if (x != p.X)
+        {
+            // Set directly, not through the body's velocity; an unchanged x is left alone.
+            Transform.Position = new Vector3(x, p.Y, p.Z);
+        }
+    }
+
+    private void LevelsJump(GameManager gm)
+    {
+        AudioObjects.Play(Scene, AudioObjects.instance!.TapTapAudio);
+        StartScenery();
+        rb.Velocity = Vector2.Zero;
+        var rule = LevelRules.For(gm.CurruntLevel);
+        if (rule.Jump is { } profile)
+        {
+            rb.GravityScale = profile.GravityScale;
+            jumpForce = new Vector2(0f, profile.Force);
+        }
+        else
+        {
+            rb.GravityScale = LevelRules.DefaultJump.GravityScale;
+            constantForce2D.Torque = LevelRules.DefaultJumpTorque;
+            jumpForce = new Vector2(0f, LevelRules.DefaultJump.Force);
+        }
+
+        rb.AddForce(jumpForce);
+        JumpCount++;
+        if (gm.IsInvoked)
+        {
+            gm.IsInvoked = false;
+        }
+    }
+
+    private void InfiniteJump(GameManager gm)
+    {
+        AudioObjects.Play(Scene, AudioObjects.instance!.TapTapAudio);
+        StartScenery();
+        rb.Velocity = Vector2.Zero;
+        rb.GravityScale = InfiniteGravityScale;
+        constantForce2D.Torque = InfiniteTorque;
+        rb.AddForce(jumpForce);
+        JumpCount++;
+        if (gm.IsInvoked)
+        {
+            gm.IsInvoked = false;
+            gm.LaunchProjectileMethod();
+        }
+    }
+
+    private static void StartScenery()
+    {
+        if (RepeatBackground.instance is { } background)
+        {
+            background.BackgroundMoved = true;
+        }
+    }
+}
