@@ -6,7 +6,17 @@ namespace Quorvel.Engine.Physics;
 
 public sealed class BoxCollider : Collider
 {
-    public System.Numerics.Vector2 Size { get; set; } = System.Numerics.Vector2.One;
+    private System.Numerics.Vector2 _size = System.Numerics.Vector2.One;
+
+    public System.Numerics.Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
 
     internal override Shape BuildShape(Matrix3x2 linear)
     {

@@ -5,7 +5,17 @@ namespace Quorvel.Engine.Physics;
 
 public sealed class CircleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     internal override Shape BuildShape(Matrix3x2 linear)
     {

@@ -13,10 +13,20 @@ public abstract class Collider : Component
 
     internal int Id { get; } = Interlocked.Increment(ref s_nextId);
 
+    private Vector2 _offset;
+
     public bool IsTrigger { get; set; }
 
     /// <summary>Local offset of the shape from the object's origin.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            ShapeChanged();
+        }
+    }
 
     public float Friction { get; set; } = 0.4f;
 
@@ -46,6 +56,15 @@ public abstract class Collider : Component
 
     /// <summary>Local-space outline points transformed by <paramref name="linear"/> (the projected 2×2 part).</summary>
     internal abstract nkast.Aether.Physics2D.Collision.Shapes.Shape BuildShape(Matrix3x2 linear);
+
+    /// <summary>A shape edited after creation is rebuilt at the next step.</summary>
+    private protected void ShapeChanged()
+    {
+        if (Link is not null)
+        {
+            SceneObject.Scene?.Physics.OnColliderChanged(this);
+        }
+    }
 
     protected internal override void OnCreate() => Scene.Physics.Add(this);
 

@@ -460,9 +460,14 @@ public sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.Enabled || self.SceneObject.IsDestroyed || !self.SceneObject.ActiveInHierarchy)
+            if (self.SceneObject.IsDestroyed || !self.SceneObject.ActiveInHierarchy)
             {
-                return;
+                return; // an earlier handler removed the object: the rest hear nothing
+            }
+
+            if (!c.Enabled)
+            {
+                continue; // a disabled component is skipped, the others still hear the event
             }
 
             if (trigger)
