@@ -25,6 +25,14 @@ public sealed class PhysicsWorld
     /// </summary>
     private const float FollowerJumpDistance = 0.5f;
 
+    /// <summary>
+    /// Units per step (5 units per second) below which no body needs the time-of-impact solver:
+    /// a ball moving less than this cannot skip past a solid shape unseen. That solver allocates
+    /// for every pair of a body near a solid shape on every step (a ball resting on the ground
+    /// included), so it runs only on steps where a rigid body or a solid follower moves faster.
+    /// </summary>
+    private const float ContinuousTravel = 0.1f;
+
     private readonly World _world;
     private readonly Dictionary<SceneObject, PhysicsBodyLink> _byObject = new();
     private readonly List<PhysicsBodyLink> _links = new();
@@ -34,6 +42,7 @@ public sealed class PhysicsWorld
     private readonly HashSet<(Collider, Collider)> _carried = new();
     private readonly List<(Collider, Collider)> _ended = new(16);
     private bool _inStep;
+    private bool _needsContinuous;
 
     public PhysicsWorld()
     {
@@ -148,11 +157,14 @@ public sealed class PhysicsWorld
     /// <summary>Runs one fixed step: sync bodies from the scene, simulate, write back, deliver events.</summary>
     internal void Step(float dt)
     {
+        _needsContinuous = false;
         for (var i = 0; i < _links.Count; i++)
         {
             PrepareLink(_links[i], dt);
         }
 
+        // A process-wide switch of the physics engine; set before every step, so each world gets its own.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = _needsContinuous;
         _inStep = true;
         try
         {
@@ -260,6 +272,10 @@ public sealed class PhysicsWorld
             else
             {
                 body.LinearVelocity = delta / dt;
+                if (HasSolid(link))
+                {
+                    NoteTravel(delta.X, delta.Y); // triggers never take part in time of impact
+                }
             }
 
             body.AngularVelocity = 0f;
@@ -297,10 +313,34 @@ public sealed class PhysicsWorld
         var force = rigid.PendingForce + (Gravity * body.Mass * rigid.GravityScale);
         rigid.PendingForce = Vector2.Zero;
         body.ApplyForce(new AVector2(force.X, force.Y));
+        var speedFactor = dt / body.Mass;
+        NoteTravel((v.X + (force.X * speedFactor)) * dt, (v.Y + (force.Y * speedFactor)) * dt);
         var torque = owner.GetComponent<ConstantForce>();
         if (torque is { Enabled: true } && !body.FixedRotation)
         {
             body.ApplyTorque(torque.Torque);
+        }
+    }
+
+    private static bool HasSolid(PhysicsBodyLink link)
+    {
+        var colliders = link.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (!colliders[i].IsTrigger)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void NoteTravel(float dx, float dy)
+    {
+        if ((dx * dx) + (dy * dy) > ContinuousTravel * ContinuousTravel)
+        {
+            _needsContinuous = true;
         }
     }
 
