@@ -49,6 +49,7 @@ public sealed class PhysicsWorld
         _world = new World(new AVector2(0f, 0f));
         _world.ContactManager.BeginContact = OnBegin;
         _world.ContactManager.EndContact = OnEnd;
+        _world.ContactManager.PreSolve = OnPreSolve;
     }
 
     public int BodyCount => _links.Count;
@@ -398,7 +399,10 @@ public sealed class PhysicsWorld
             }
 
             var fixture = body.CreateFixture(shape);
-            fixture.IsSensor = collider.IsTrigger;
+            // Triggers are not the physics engine's sensors: its sensor overlap test allocates on
+            // every step of every nearby pair. They are ordinary shapes whose contacts are switched
+            // off before solving, which gives the same begin and end without pushing anything.
+            fixture.IsSensor = false;
             fixture.Friction = collider.Friction;
             fixture.Restitution = collider.Bounciness;
             fixture.Tag = collider;
@@ -451,6 +455,14 @@ public sealed class PhysicsWorld
         }
 
         return true;
+    }
+
+    private static void OnPreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider { IsTrigger: true } || contact.FixtureB.Tag is Collider { IsTrigger: true })
+        {
+            contact.Enabled = false;
+        }
     }
 
     private void OnEnd(Contact contact)
