@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvel.Engine;
 using Quorvel.Engine.Physics;
+using Quorvel.Engine.Timing;
 using Xunit;
 
 namespace Quorvel.Tests.EngineTests;
@@ -265,6 +266,43 @@ public sealed class ContactEventTests
         _f.Steps(60);
 
         Assert.Equal(new[] { "enter", "leave" }, ballProbe.Contacts.Select(c => c.Kind));
+    }
+
+    [Theory]
+    [InlineData(-30f)]
+    [InlineData(-90f)]
+    public void A_fast_ball_does_not_pass_through_a_thin_edge(float speed)
+    {
+        // Faster than its own size per step: only the time-of-impact solver keeps it out.
+        var probe = _f.Probe("ball");
+        var ball = _f.SpawnBall(new Vector2(0f, 3f), radius: 0.1f, extra: probe);
+        ball.GetComponent<RigidBody>()!.Velocity = new Vector2(0f, speed);
+        _f.Spawn("Floor", "Ground", new EdgeCollider { Start = new Vector2(-5f, 0f), End = new Vector2(5f, 0f) });
+        _f.Steps(20);
+
+        Assert.Equal("begin", probe.Contacts[0].Kind);
+        Assert.True(ball.Transform.Position.Y > 0f);
+    }
+
+    [Theory]
+    [InlineData(-3f)]
+    [InlineData(-30f)]
+    public void A_trigger_never_slows_a_ball_down(float speed)
+    {
+        var ball = _f.SpawnBall(new Vector2(0f, 3f), radius: 0.1f);
+        var body = ball.GetComponent<RigidBody>()!;
+        body.Velocity = new Vector2(0f, speed);
+        _f.SpawnBox(Vector2.Zero, new Vector2(4f, 0.5f), trigger: true, "Zone", "Zone");
+        _f.Spawn("Line", "Passed", new EdgeCollider { Start = new Vector2(-5f, -1f), End = new Vector2(5f, -1f), IsTrigger = true });
+        var rest = new SceneObject("Resting", "Player");
+        rest.AddComponent(new RigidBody { GravityScale = 0f });
+        rest.AddComponent(new CircleCollider { Radius = 0.2f, IsTrigger = true });
+        rest.Transform.Position = new Vector3(0f, -2f, 0f);
+        _f.Scene.Spawn(rest);
+        _f.Steps(10);
+
+        Assert.Equal(speed, body.Velocity.Y, 4);
+        Assert.Equal(3f + (speed * 10f * GameClock.FixedStep), ball.Transform.Position.Y, 3);
     }
 
     [Fact]

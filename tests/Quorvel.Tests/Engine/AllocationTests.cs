@@ -1,0 +1,50 @@
+using Quorvel.Engine.Input;
+using Xunit;
+
+namespace Quorvel.Tests.EngineTests;
+
+public sealed class AllocationTests
+{
+    private const int WarmUpFrames = 600;
+    private const int MeasuredFrames = 900;
+
+    [Fact]
+    public void A_running_scene_allocates_nothing_per_frame_after_warm_up()
+    {
+        var f = new EngineFixture();
+        var play = new PlayScene(f);
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            Frame(f, i);
+        }
+
+        var jumps = play.Jumper.Jumps;
+        var touches = play.Jumper.Touches;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = WarmUpFrames; i < WarmUpFrames + MeasuredFrames; i++)
+        {
+            Frame(f, i);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(play.Jumper.Jumps > jumps); // the measured frames did real work
+        Assert.True(play.Jumper.Touches > touches);
+    }
+
+    private static void Frame(EngineFixture f, int frame)
+    {
+        // A press every 40 frames, held for two.
+        if (frame % 40 == 0)
+        {
+            f.Scene.Input.PostKey(Key.Space, down: true);
+        }
+        else if (frame % 40 == 2)
+        {
+            f.Scene.Input.PostKey(Key.Space, down: false);
+        }
+
+        f.Frames(1);
+    }
+}
