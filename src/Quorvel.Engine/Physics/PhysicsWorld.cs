@@ -259,7 +259,7 @@ public sealed class PhysicsWorld
         {
             // Follow the transform; only the projected 2x2 part is baked into the fixtures.
             linear.M31 = 0f;
-            if (link.NeedsRebuild || !Same(linear, link.BuiltLinear))
+            if (link.NeedsRebuild || !Same(linear, link.BuiltLinear) || FixturesStale(link))
             {
                 Rebuild(link, linear);
             }
@@ -283,7 +283,7 @@ public sealed class PhysicsWorld
             return;
         }
 
-        if (link.NeedsRebuild)
+        if (link.NeedsRebuild || FixturesStale(link))
         {
             Rebuild(link, Matrix3x2.Identity);
         }
@@ -321,6 +321,25 @@ public sealed class PhysicsWorld
         {
             body.ApplyTorque(torque.Torque);
         }
+    }
+
+    /// <summary>
+    /// A collider component switched off or on (its <see cref="Component.Enabled"/>, which tells
+    /// the physics nothing) has a shape it should not have, or lacks one it should.
+    /// </summary>
+    private static bool FixturesStale(PhysicsBodyLink link)
+    {
+        var colliders = link.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if ((c.ColliderEnabled && c.Enabled) != link.Fixtures.ContainsKey(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool HasSolid(PhysicsBodyLink link)
