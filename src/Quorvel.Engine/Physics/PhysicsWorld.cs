@@ -229,7 +229,7 @@ public sealed class PhysicsWorld
             }
 
             var type = rigid is null ? BodyType.Kinematic : BodyType.Dynamic;
-            link.Body = _world.CreateBody(target, rigid is null ? 0f : owner.Transform.LocalEulerAngles.Z * (MathF.PI / 180f), type);
+            link.Body = _world.CreateBody(target, rigid is null ? 0f : owner.Transform.EulerAngles.Z * (MathF.PI / 180f), type);
             link.Body.Tag = link;
             link.Body.IgnoreGravity = true;
             link.Body.SleepingAllowed = false;
@@ -290,7 +290,7 @@ public sealed class PhysicsWorld
 
         if (owner.Transform.Version != link.SyncedVersion)
         {
-            body.SetTransform(target, owner.Transform.LocalEulerAngles.Z * (MathF.PI / 180f));
+            body.SetTransform(target, owner.Transform.EulerAngles.Z * (MathF.PI / 180f));
             link.SyncedVersion = owner.Transform.Version;
         }
 
@@ -388,8 +388,17 @@ public sealed class PhysicsWorld
         }
 
         var t = link.Owner.Transform;
-        var z = t.LocalPosition.Z;
-        t.SetPositionAndRotation(new Vector3(p.X, p.Y, z), new Vector3(t.LocalEulerAngles.X, t.LocalEulerAngles.Y, body.Rotation * (180f / MathF.PI)));
+        var turn = body.Rotation * (180f / MathF.PI);
+        if (t.Parent is { } parent)
+        {
+            // The body moves in the world; under a parent that is turned back into the parent's space.
+            t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+            t.LocalEulerAngles = new Vector3(t.LocalEulerAngles.X, t.LocalEulerAngles.Y, turn - parent.EulerAngles.Z);
+        }
+        else
+        {
+            t.SetPositionAndRotation(new Vector3(p.X, p.Y, t.LocalPosition.Z), new Vector3(t.LocalEulerAngles.X, t.LocalEulerAngles.Y, turn));
+        }
         link.SyncedVersion = t.Version;
     }
 
