@@ -114,6 +114,8 @@ public sealed class ContactEventTests
         { "ball", "collider-switch" },
         { "ball", "deactivate" },
         { "ball", "simulation" },
+        { "zone", "component" },
+        { "ball", "component" },
         { "zone", "destroy" },
         { "ball", "destroy" },
     };
@@ -145,6 +147,24 @@ public sealed class ContactEventTests
         _f.Steps(10);
         Assert.Equal(new[] { "enter", "enter" }, ballProbe.Contacts.Select(c => c.Kind));
         Assert.Equal(new[] { "enter", "enter" }, zoneProbe.Contacts.Select(c => c.Kind));
+    }
+
+    [Theory]
+    [InlineData("collider-switch")]
+    [InlineData("component")]
+    public void A_switched_off_floor_holds_nothing_up(string how)
+    {
+        var probe = _f.Probe("ball");
+        var ball = _f.SpawnBall(new Vector2(0f, 0.5f), gravityScale: 1f, extra: probe);
+        var floor = _f.SpawnBox(new Vector2(0f, -0.5f), new Vector2(10f, 1f), trigger: false, "Ground", "Ground");
+        _f.Steps(50);
+        Assert.InRange(ball.Transform.Position.Y, 0.2f, 0.3f);
+
+        Switch(floor, how, on: false);
+        _f.Steps(50);
+
+        Assert.True(ball.Transform.Position.Y < -1f);
+        Assert.Equal(new[] { "begin" }, probe.Contacts.Select(c => c.Kind));
     }
 
     [Fact]
@@ -332,6 +352,9 @@ public sealed class ContactEventTests
                 break;
             case "deactivate-parent":
                 target.Parent!.SetActive(on);
+                break;
+            case "component":
+                target.GetComponent<Collider>()!.Enabled = on;
                 break;
             case "simulation":
                 target.GetComponent<RigidBody>()!.Simulated = on;

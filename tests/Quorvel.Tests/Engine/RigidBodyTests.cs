@@ -188,6 +188,29 @@ public sealed class RigidBodyTests
         Assert.Equal(-5f, body.Velocity.X, 4);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    public void A_body_under_a_parent_moves_in_the_world_as_on_its_own(float parentTurn)
+    {
+        var parent = new SceneObject("Carrier");
+        parent.Transform.SetPositionAndRotation(new Vector3(5f, 2f, 0f), new Vector3(0f, 0f, parentTurn));
+        var body = new RigidBody { GravityScale = 0f };
+        var ball = EngineFixture.Make("Ball", "Player", body, new CircleCollider { Radius = 0.2f });
+        ball.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        parent.AddChild(ball);
+        _f.Scene.Spawn(parent);
+        var start = ball.Transform.Position2D;
+        body.Velocity = new Vector2(1f, 0f);
+        _f.Steps(10);
+
+        var moved = ball.Transform.Position2D - start;
+        Assert.Equal(10f * Dt, moved.X, 4);
+        Assert.Equal(0f, moved.Y, 4);
+        Assert.Equal(0f, body.AngularVelocity, 4);
+        Assert.Equal(parentTurn, ball.Transform.EulerAngles.Z, 3); // it has not turned
+    }
+
     [Fact]
     public void A_velocity_set_before_the_first_step_is_used()
     {
