@@ -18,8 +18,8 @@ public sealed class AllocationTests
             Frame(f, i);
         }
 
-        var jumps = play.Jumper.Jumps;
-        var touches = play.Jumper.Touches;
+        var jumps = play.Jumps;
+        var touches = play.Touches;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = WarmUpFrames; i < WarmUpFrames + MeasuredFrames; i++)
         {
@@ -29,8 +29,8 @@ public sealed class AllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.True(play.Jumper.Jumps > jumps); // the measured frames did real work
-        Assert.True(play.Jumper.Touches > touches);
+        Assert.True(play.Jumps > jumps); // the measured frames did real work
+        Assert.True(play.Touches > touches);
     }
 
     private static void Frame(EngineFixture f, int frame)

@@ -49,7 +49,7 @@ public sealed class DeterminismTests
             if (f.Clock.StepCount != steps)
             {
                 var p = play.Ball.Transform.Position;
-                trace.Add((p.X, p.Y, play.Ball.Transform.LocalEulerAngles.Z, play.Jumper.Touches));
+                trace.Add((p.X, p.Y, play.Ball.Transform.LocalEulerAngles.Z, play.Touches));
             }
         }
 

@@ -13,6 +13,9 @@ public sealed class EngineFixture
 {
     public const float FrameSeconds = 1f / 60f;
 
+    // Nullable only because the device clock below reads it before the constructor has set it.
+    private readonly Scene? _scene;
+
     public EngineFixture(ulong seed = 1)
     {
         // Reduced motion is a class-wide switch; a test that wants it turns it on itself.
@@ -32,8 +35,6 @@ public sealed class EngineFixture
         };
         _scene = new Scene(Services);
     }
-
-    private readonly Scene? _scene;
 
     public Scene Scene => _scene!;
 

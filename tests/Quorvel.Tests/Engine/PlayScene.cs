@@ -21,13 +21,15 @@ public sealed class PlayScene
     public const float BallRadius = 0.25f;
     public const int HoopCount = 3;
 
+    private readonly JumpOnSpace _jumper;
+
     public PlayScene(EngineFixture f)
     {
         Ball = new SceneObject("Ball", "Player");
         Body = Ball.AddComponent(new RigidBody { Mass = 1f, GravityScale = 1.2f, LinearDrag = 0.5f, Constraints = BodyConstraints.FreezePositionX });
         Ball.AddComponent(new CircleCollider { Radius = BallRadius, Bounciness = 0.3f });
         Ball.AddComponent(new ConstantForce { Torque = -0.2f });
-        Jumper = Ball.AddComponent(new JumpOnSpace());
+        _jumper = Ball.AddComponent(new JumpOnSpace());
         Ball.AddComponent(new ParticleEmitter { EmissionRate = 30f, Lifetime = 0.4f, PlayOnStart = true });
         Ball.Transform.Position = new Vector3(-1f, FloorTop + BallRadius + 0.2f, 0f);
         f.Scene.Spawn(Ball);
@@ -55,10 +57,13 @@ public sealed class PlayScene
 
     public RigidBody Body { get; }
 
-    public JumpOnSpace Jumper { get; }
+    public int Jumps => _jumper.Jumps;
+
+    /// <summary>Contact begins and trigger enters the ball has heard.</summary>
+    public int Touches => _jumper.Touches;
 
     /// <summary>Jumps once per Space press, read in the physics step like the real ball.</summary>
-    public sealed class JumpOnSpace : Component
+    private sealed class JumpOnSpace : Component
     {
         public int Jumps { get; private set; }
 
@@ -83,7 +88,7 @@ public sealed class PlayScene
     }
 
     /// <summary>Moves its object left every step and puts it back at the right edge.</summary>
-    public sealed class CarriedPast : Component
+    private sealed class CarriedPast : Component
     {
         protected override void OnPhysicsStep()
         {
