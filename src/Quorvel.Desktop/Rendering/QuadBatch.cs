@@ -1,0 +1,118 @@
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Quorvel.Desktop.Rendering;
+
+/// <summary>
+/// Textured quads with arbitrary corners, drawn in as few calls as the texture changes allow.
+/// Every sprite goes through here (a general affine draw per sprite, which SpriteBatch cannot do
+/// cheaply), and so does text: FontStashSharp hands its glyph quads to <see cref="DrawQuad"/>.
+/// Colours are premultiplied; a zero alpha adds light.
+/// </summary>
+public sealed class QuadBatch : IFontStashRenderer2, IDisposable
+{
+    /// <summary>Quads per draw call; 16-bit indices cap a call at 16384 vertices.</summary>
+    public const int MaxQuads = 4096;
+
+    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    private readonly short[] _indices = new short[MaxQuads * 6];
+    private readonly BasicEffect _effect;
+    private Texture2D? _texture;
+    private int _quads;
+
+    public QuadBatch(GraphicsDevice device)
+    {
+        GraphicsDevice = device;
+        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        for (var q = 0; q < MaxQuads; q++)
+        {
+            var v = (short)(q * 4);
+            var i = q * 6;
+            _indices[i] = v;
+            _indices[i + 1] = (short)(v + 1);
+            _indices[i + 2] = (short)(v + 2);
+            _indices[i + 3] = (short)(v + 1);
+            _indices[i + 4] = (short)(v + 3);
+            _indices[i + 5] = (short)(v + 2);
+        }
+    }
+
+    public GraphicsDevice GraphicsDevice { get; }
+
+    /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Quads drawn since <see cref="Begin"/>.</summary>
+    public int QuadCount { get; private set; }
+
+    /// <summary>Starts a pass in pixel coordinates of a target <paramref name="width"/> × <paramref name="height"/>, y down.</summary>
+    public void Begin(int width, int height)
+    {
+        _effect.Projection = Matrix.CreateOrthographicOffCenter(0f, width, height, 0f, -1f, 1f);
+        _effect.View = Matrix.Identity;
+        _effect.World = Matrix.Identity;
+        DrawCalls = 0;
+        QuadCount = 0;
+        _texture = null;
+        _quads = 0;
+    }
+
+    /// <summary>A quad given by its corners: top-left, top-right, bottom-left, bottom-right, with the texture rectangle.</summary>
+    public void Draw(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, float u0, float v0, float u1, float v1, Color color)
+    {
+        var i = Reserve(texture);
+        _vertices[i] = new VertexPositionColorTexture(new Vector3(tl, 0f), color, new Vector2(u0, v0));
+        _vertices[i + 1] = new VertexPositionColorTexture(new Vector3(tr, 0f), color, new Vector2(u1, v0));
+        _vertices[i + 2] = new VertexPositionColorTexture(new Vector3(bl, 0f), color, new Vector2(u0, v1));
+        _vertices[i + 3] = new VertexPositionColorTexture(new Vector3(br, 0f), color, new Vector2(u1, v1));
+    }
+
+    /// <summary>An axis-aligned quad.</summary>
+    public void Draw(Texture2D texture, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color color) =>
+        Draw(texture, new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x0, y1), new Vector2(x1, y1), u0, v0, u1, v1, color);
+
+    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        var i = Reserve(texture);
+        _vertices[i] = topLeft;
+        _vertices[i + 1] = topRight;
+        _vertices[i + 2] = bottomLeft;
+        _vertices[i + 3] = bottomRight;
+    }
+
+    /// <summary>Draws what is queued.</summary>
+    public void Flush()
+    {
+        if (_quads == 0 || _texture is null)
+        {
+            return;
+        }
+
+        var device = GraphicsDevice;
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = RasterizerState.CullNone;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        _effect.Texture = _texture;
+        _effect.CurrentTechnique.Passes[0].Apply(); // the basic effect has a single pass
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
+
+        DrawCalls++;
+        _quads = 0;
+    }
+
+    public void Dispose() => _effect.Dispose();
+
+    private int Reserve(Texture2D texture)
+    {
+        if (!ReferenceEquals(texture, _texture) || _quads == MaxQuads)
+        {
+            Flush();
+            _texture = texture;
+        }
+
+        QuadCount++;
+        return _quads++ * 4;
+    }
+}

@@ -1,0 +1,111 @@
+using Microsoft.Xna.Framework.Graphics;
+using Quorvel.Desktop.Art;
+
+namespace Quorvel.Desktop.Rendering;
+
+/// <summary>
+/// Every generated sprite painted once into one texture, sized for the window. The rows below
+/// the sprites are left empty for the text renderer's glyphs, so sprites and text share a
+/// texture and a frame of menu draws with almost no texture switch.
+/// </summary>
+public sealed class SpriteAtlas : IDisposable
+{
+    public const int Width = 2048;
+
+    /// <summary>Edge pixels repeated around each sprite, so filtering never reads a neighbour.</summary>
+    public const int Padding = 2;
+
+    /// <summary>Rows kept for glyphs below the sprites; more glyphs spill into further textures.</summary>
+    public const int GlyphRows = 1536;
+
+    private const int HeightStep = 256;
+    private const int MaxHeight = 8192;
+    private const string Fallback = "Pixel";
+
+    private readonly Dictionary<string, SpriteRegion> _regions;
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
+    private SpriteAtlas(Texture2D texture, Dictionary<string, SpriteRegion> regions, int spriteRows, float density)
+    {
+        Texture = texture;
+        _regions = regions;
+        SpriteRows = spriteRows;
+        Density = density;
+        Blank = regions[Fallback];
+    }
+
+    public Texture2D Texture { get; }
+
+    /// <summary>Rows from the top that hold sprites; the glyph packer starts below them.</summary>
+    public int SpriteRows { get; }
+
+    /// <summary>Screen pixels per canvas pixel the sprites were painted for.</summary>
+    public float Density { get; }
+
+    /// <summary>A white square, for flat fills and for sprites that do not exist.</summary>
+    public SpriteRegion Blank { get; }
+
+    public static SpriteAtlas Build(GraphicsDevice device, float density)
+    {
+        var names = ArtLibrary.SpriteNames;
+        var sizes = new (int Width, int Height)[names.Count];
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            sizes[i] = SpriteSizing.PixelSize(names[i], density);
+        }
+
+        var positions = new (int X, int Y)[names.Count];
+        var spriteRows = AtlasPacker.Pack(sizes, Width, Padding, positions);
+        var height = Math.Min(MaxHeight, RoundUp(spriteRows + GlyphRows, HeightStep));
+        var pixels = new byte[Width * height * 4];
+        var regions = new Dictionary<string, SpriteRegion>(names.Count, StringComparer.Ordinal);
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var name = names[i];
+            var (w, h) = sizes[i];
+            var (x, y) = positions[i];
+            using (var bitmap = ArtLibrary.Render(name, w, h))
+            {
+                AtlasPixels.Blit(pixels, Width, bitmap.GetPixelSpan(), w, h, x, y, Padding);
+            }
+
+            regions[name] = new SpriteRegion(
+                name,
+                0,
+                x / (float)Width,
+                y / (float)height,
+                (x + w) / (float)Width,
+                (y + h) / (float)height,
+                w,
+                h,
+                ArtLibrary.NineSliceBorder(name, h),
+                ArtLibrary.ShadowMargin(name, h));
+        }
+
+        var texture = new Texture2D(device, Width, height, false, SurfaceFormat.Color);
+        texture.SetData(pixels);
+        return new SpriteAtlas(texture, regions, spriteRows + Padding, density);
+    }
+
+    /// <summary>The named sprite, or <see cref="Blank"/> (reported once through <paramref name="missing"/>) when there is none.</summary>
+    public SpriteRegion Find(string? name, Action<string>? missing = null)
+    {
+        if (name is not null && _regions.TryGetValue(name, out var region))
+        {
+            return region;
+        }
+
+        if (missing is not null && name is not null && _reportedMissing.Add(name))
+        {
+            missing($"no sprite named '{name}'; drawn as a flat square.");
+        }
+
+        return Blank;
+    }
+
+    public bool Contains(string name) => _regions.ContainsKey(name);
+
+    public void Dispose() => Texture.Dispose();
+
+    private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
+}

@@ -1,0 +1,420 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quorvel.Desktop.Audio;
+using Quorvel.Desktop.Devices;
+using Quorvel.Desktop.Fonts;
+using Quorvel.Desktop.Hosting;
+using Quorvel.Desktop.Rendering;
+using Quorvel.Engine.Storage;
+using Quorvel.Game;
+
+namespace Quorvel.Desktop.Window;
+
+/// <summary>
+/// The game's window: reads the devices into the scene, runs one game frame per display frame,
+/// draws the world and the canvas into a letterboxed portrait view, plays the queued sounds and
+/// quits in order (the session's quit runs exactly once, however the window is closed).
+/// </summary>
+public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
+{
+    public const int ExitOk = 0;
+
+    /// <summary>No usable font, or the requested screenshot could not be written.</summary>
+    public const int ExitFailure = 1;
+
+    /// <summary>Longest real time one frame may cover; a stall (a dragged window) is not replayed in full.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>Set to print frame times when the window closes; "empty" draws empty frames, the floor to compare with.</summary>
+    public const string FrameStatsVariable = "QUORVEL_FRAME_STATS";
+
+    private const string Title = "Quorvel";
+
+    /// <summary>Real seconds a size must hold before it is reported as the window's new size.</summary>
+    private const double WindowChangeSettleSeconds = 0.5;
+
+    /// <summary>The art is painted again when the view grows or shrinks this much past what it was painted for.</summary>
+    private const float ArtRepaintRatio = 1.5f;
+
+    /// <summary>The bars beside the play area: the sky's deepest colour, darker.</summary>
+    private static readonly Color BarColor = new(9, 5, 20);
+
+    private readonly GameSession _session;
+    private readonly HostBridge _bridge;
+    private readonly WindowOptions _options;
+    private readonly Action<string> _log;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly InputReader _input;
+    private readonly GamePadRumble _rumble = new();
+    private readonly ScreenshotCapture _shots = new();
+    private readonly FrameStats _frameTimes = new();
+    private readonly FrameStats _workTimes = new();
+    private readonly Stopwatch _clock = new();
+    private readonly string? _statsMode;
+    private FontChain? _fonts;
+    private QuadBatch? _batch;
+    private SpriteAtlas? _atlas;
+    private TextRenderer? _text;
+    private WorldRenderer? _world;
+    private UiRenderer? _ui;
+    private SoundPlayer? _sound;
+    private (int Width, int Height) _windowedSize;
+    private bool _fullscreenToggleWanted;
+    private bool _resizeWanted;
+    private double _windowChangedAt = double.NaN;
+    private double _realTime;
+    private float _frameSeconds;
+    private long _frameStart;
+    private long _lastPresent;
+    private int _framesDrawn;
+    private long _allocatedAtWarmUp;
+    private long _allocatedBeforeCapture;
+    private bool _quitting;
+    private bool _sessionQuit;
+    private int _exitCode = ExitOk;
+
+    public DesktopWindow(GameSession session, HostBridge bridge, WindowOptions options, Action<string> log)
+    {
+        _session = session;
+        _bridge = bridge;
+        _options = options;
+        _log = log;
+        _statsMode = Environment.GetEnvironmentVariable(FrameStatsVariable);
+        _windowedSize = (Math.Max(1, options.Width), Math.Max(1, options.Height));
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = _windowedSize.Width,
+            PreferredBackBufferHeight = _windowedSize.Height,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => _resizeWanted = true;
+
+        // On the desktop a tap is one jump: touches are not mirrored as mouse presses.
+        session.Scene.Input.TouchAlsoReportsPointer = false;
+        _input = new InputReader(Window, session.Scene.Input, RequestFullscreenToggle);
+        bridge.Rumble = _rumble.Start;
+        bridge.ToggleFullscreen = RequestFullscreenToggle;
+        bridge.RequestScreenshot = _shots.Request;
+    }
+
+    /// <summary>Frames drawn and presented so far.</summary>
+    public int FramesDrawn => _framesDrawn;
+
+    /// <summary>
+    /// Opens the window and plays until it closes. Returns <see cref="ExitOk"/>, or
+    /// <see cref="ExitFailure"/> when no font can draw the game's languages (the message, naming
+    /// what to install, goes to the log) or a requested screenshot could not be saved.
+    /// </summary>
+    public int RunGame()
+    {
+        try
+        {
+            _fonts = FontChain.FromSystem();
+        }
+        catch (FontNotFoundException e)
+        {
+            _log(e.Message);
+            return ExitFailure;
+        }
+
+        Run();
+        return _exitCode;
+    }
+
+    protected override void Initialize()
+    {
+        if (_options.Fullscreen)
+        {
+            SetFullscreen(true);
+        }
+
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new QuadBatch(GraphicsDevice);
+        BuildArt(CurrentView().Density);
+        _sound = new SoundPlayer(_options.Mute, _log);
+        _clock.Start();
+        _lastPresent = _clock.ElapsedTicks;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        _frameStart = _clock.ElapsedTicks;
+        if (_quitting)
+        {
+            return;
+        }
+
+        _frameSeconds = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameSeconds);
+        _realTime += _frameSeconds;
+        ApplyWindowRequests();
+        if (_statsMode == "empty")
+        {
+            return;
+        }
+
+        var scene = _session.Scene;
+        _input.Read(IsActive, CurrentView());
+        _bridge.BeforeFrame?.Invoke(_frameSeconds);
+        _session.Frame(_frameSeconds);
+        if (scene.Services.Store is FileStore store)
+        {
+            store.Tick();
+        }
+
+        _sound!.Update(scene.Audio);
+        _rumble.Update(_realTime);
+        if (scene.Services.Platform.QuitRequested)
+        {
+            BeginQuit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var device = GraphicsDevice;
+        var full = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        device.Viewport = full;
+        device.Clear(BarColor);
+        if (_statsMode != "empty")
+        {
+            DrawScene(device);
+        }
+
+        device.Viewport = full;
+        _framesDrawn++;
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        var shotFrame = _options.ScreenshotPath is { } path && _framesDrawn == Math.Max(1, _options.ScreenshotFrames);
+        if (shotFrame)
+        {
+            _shots.Request(_options.ScreenshotPath!);
+        }
+
+        _allocatedBeforeCapture = GC.GetAllocatedBytesForCurrentThread(); // a capture allocates its pixels; frames do not
+        SaveScreenshots();
+        var now = _clock.ElapsedTicks;
+        _workTimes.Add(TicksToMilliseconds(now - _frameStart));
+        base.EndDraw();
+        _session.Scene.EndOfFrame();
+        now = _clock.ElapsedTicks;
+        _frameTimes.Add(TicksToMilliseconds(now - _lastPresent));
+        _lastPresent = now;
+        if (_framesDrawn == FrameStats.WarmUpFrames)
+        {
+            _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        }
+        if (shotFrame)
+        {
+            BeginQuit();
+        }
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        if (!_quitting)
+        {
+            _session.PauseForFocusLoss();
+        }
+
+        base.OnDeactivated(sender, args);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _quitting = true;
+        QuitSessionOnce();
+        _rumble.Stop();
+        ReportWindowChange();
+        if (_statsMode is not null)
+        {
+            _log(_frameTimes.Describe("frame interval"));
+            _log(_workTimes.Describe("frame work"));
+            var frames = Math.Max(1, _framesDrawn - FrameStats.WarmUpFrames - 1);
+            _log($"after warm-up: {(_allocatedBeforeCapture - _allocatedAtWarmUp) / frames} bytes allocated per frame; last frame {_batch?.DrawCalls} draw calls, {_batch?.QuadCount} quads");
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _sound?.Dispose();
+            _text?.Dispose();
+            _atlas?.Dispose();
+            _batch?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void DrawScene(GraphicsDevice device)
+    {
+        var view = CurrentView();
+        device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
+        var batch = _batch!;
+        batch.Begin(view.Width, view.Height);
+        var scene = _session.Scene;
+        var camera = new System.Numerics.Vector2(scene.CameraPosition.X, scene.CameraPosition.Y) + _session.Shake.Offset;
+        _world!.Draw(batch, scene, camera, view.PixelsPerWorldUnit, view.Width, view.Height, _frameSeconds);
+        _ui!.Draw(batch, scene, view.Density);
+        batch.Flush();
+    }
+
+    private void SaveScreenshots()
+    {
+        if (!_shots.Pending)
+        {
+            return;
+        }
+
+        try
+        {
+            _shots.CaptureWaiting(GraphicsDevice);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log($"cannot save the screenshot: {e.Message}");
+            _exitCode = ExitFailure;
+        }
+    }
+
+    private void BuildArt(float density)
+    {
+        _text?.Dispose();
+        _atlas?.Dispose();
+        _atlas = SpriteAtlas.Build(GraphicsDevice, density);
+        _text = new TextRenderer(_fonts!, _atlas);
+        _world = new WorldRenderer(_atlas, _log);
+        _ui = new UiRenderer(_atlas, _text, _log);
+    }
+
+    private Letterbox CurrentView()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void RequestFullscreenToggle() => _fullscreenToggleWanted = true;
+
+    private void ApplyWindowRequests()
+    {
+        if (_fullscreenToggleWanted)
+        {
+            _fullscreenToggleWanted = false;
+            SetFullscreen(!_graphics.IsFullScreen);
+        }
+
+        if (_resizeWanted)
+        {
+            _resizeWanted = false;
+            var bounds = Window.ClientBounds;
+            var pp = GraphicsDevice.PresentationParameters;
+            if (!_graphics.IsFullScreen && bounds.Width > 0 && bounds.Height > 0 && (bounds.Width != pp.BackBufferWidth || bounds.Height != pp.BackBufferHeight))
+            {
+                _graphics.PreferredBackBufferWidth = bounds.Width;
+                _graphics.PreferredBackBufferHeight = bounds.Height;
+                _graphics.ApplyChanges();
+            }
+
+            if (!_graphics.IsFullScreen)
+            {
+                _windowedSize = (bounds.Width, bounds.Height);
+            }
+
+            NoteWindowChange();
+        }
+
+        if (!double.IsNaN(_windowChangedAt) && _realTime - _windowChangedAt >= WindowChangeSettleSeconds)
+        {
+            ReportWindowChange();
+        }
+    }
+
+    private void SetFullscreen(bool on)
+    {
+        if (on)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+        }
+
+        _graphics.IsFullScreen = on;
+        _graphics.ApplyChanges();
+        NoteWindowChange();
+    }
+
+    private void NoteWindowChange()
+    {
+        _windowChangedAt = _realTime;
+        if (_atlas is null || GraphicsDevice is null)
+        {
+            return;
+        }
+
+        var density = CurrentView().Density;
+        if (density > _atlas.Density * ArtRepaintRatio || density * ArtRepaintRatio < _atlas.Density)
+        {
+            BuildArt(density);
+        }
+    }
+
+    private void ReportWindowChange()
+    {
+        if (double.IsNaN(_windowChangedAt))
+        {
+            return;
+        }
+
+        _windowChangedAt = double.NaN;
+        _options.WindowChanged?.Invoke(_windowedSize.Width, _windowedSize.Height, _graphics.IsFullScreen);
+    }
+
+    private void BeginQuit()
+    {
+        if (_quitting)
+        {
+            return;
+        }
+
+        _quitting = true;
+        Exit();
+    }
+
+    private void QuitSessionOnce()
+    {
+        if (_sessionQuit)
+        {
+            return;
+        }
+
+        _sessionQuit = true;
+        _session.Quit();
+    }
+
+    private static double TicksToMilliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}
