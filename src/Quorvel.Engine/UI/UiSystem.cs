@@ -11,6 +11,7 @@ public sealed class UiSystem
 {
     private readonly Scene _scene;
     private Button? _pressed;
+    private bool _pressTaken;
     private UiElement? _hit;
     private Vector2 _point;
 
@@ -40,6 +41,7 @@ public sealed class UiSystem
             case InputEventKind.TouchBegan:
             {
                 var hit = HitTest(e.Position);
+                _pressTaken = hit is not null;
                 if (hit is null)
                 {
                     return false;
@@ -59,8 +61,13 @@ public sealed class UiSystem
             {
                 if (_pressed is null)
                 {
-                    return HitTest(e.Position) is not null;
+                    // The release goes where its press went: a game press keeps its release.
+                    var taken = _pressTaken;
+                    _pressTaken = false;
+                    return taken;
                 }
+
+                _pressTaken = false;
 
                 var pressed = _pressed;
                 _pressed = null;
