@@ -7,7 +7,7 @@ public static class WindowStarter
 {
     public static int Run(GameSession session, HostBridge bridge, WindowOptions options, Action<string> log)
     {
-        log("The window host is not part of this build yet; use --headless.");
-        return 1;
+        using var window = new Window.DesktopWindow(session, bridge, options, log);
+        return window.RunGame();
     }
 }
