@@ -40,6 +40,9 @@ public sealed class Autoplayer : Component
 
     public const string InfiniteButtonName = "InfiniteGamePlayButton";
 
+    /// <summary>Frames to wait after pressing the play button before pressing it again.</summary>
+    public const int StartWaitFrames = 30;
+
     /// <summary>Plans are made once the next ring is at most this many steps away (2.2 s).</summary>
     public const float PlanHorizonSteps = 110f;
 
@@ -64,6 +67,7 @@ public sealed class Autoplayer : Component
     private bool _held;
     private bool _pointerHeld;
     private bool _runLive;
+    private int _startWait;
     private Vector2 _buttonPoint;
 
     /// <summary>The key it presses; A is the game's own jump key.</summary>
@@ -97,6 +101,7 @@ public sealed class Autoplayer : Component
         {
             input.PostPointer(_buttonPoint, down: false);
             _pointerHeld = false;
+            _startWait = StartWaitFrames; // let the click land before looking at the menu again
         }
 
         var gm = GameManager.instance;
@@ -105,9 +110,9 @@ public sealed class Autoplayer : Component
             return;
         }
 
-        TrackRun(gm);
-        var ball = Player.instance;
-        if (ball is null || ball.SceneObject.IsDestroyed || !ball.isTouching || !gm.GroundTouched || gm.InLevels)
+        var ball = OwnBall();
+        TrackRun(gm, ball);
+        if (ball is null || !ball.isTouching || !gm.GroundTouched || gm.InLevels)
         {
             if (AutoRestart && !_runLive)
             {
@@ -125,9 +130,13 @@ public sealed class Autoplayer : Component
         }
     }
 
-    private void TrackRun(GameManager gm)
+    /// <summary>The registered ball, if it is alive and in this scene.</summary>
+    private Player? OwnBall() =>
+        Player.instance is { } ball && !ball.SceneObject.IsDestroyed && ball.SceneObject.Scene == Scene ? ball : null;
+
+    private void TrackRun(GameManager gm, Player? ball)
     {
-        var live = gm.GroundTouched && Player.instance is { SceneObject.IsDestroyed: false, isTouching: true };
+        var live = gm.GroundTouched && ball is { isTouching: true };
         if (_runLive && !gm.GroundTouched)
         {
             _scores.Add(gm.LastScore);
@@ -138,6 +147,12 @@ public sealed class Autoplayer : Component
 
     private void TryStartRun()
     {
+        if (_startWait > 0)
+        {
+            _startWait--;
+            return;
+        }
+
         var panel = AnimationObjects.instance?.InfiniteGamePlayButtonAnim.GetComponent<PanelAnimator>();
         if (panel is null || !panel.IsOpen || panel.IsAnimating)
         {
