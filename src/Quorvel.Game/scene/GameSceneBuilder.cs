@@ -14,7 +14,8 @@ public static class GameSceneBuilder
     {
         var scene = session.Scene;
         var canvas = new SceneObject("Canvas");
-        canvas.AddComponent(new UiElement { Position = new Vector2(UiElement.CanvasWidth / 2f, UiElement.CanvasHeight / 2f), Size = new Vector2(UiElement.CanvasWidth, UiElement.CanvasHeight) });
+        // The root sits at the canvas's top-left, so its children are placed in plain canvas pixels.
+        canvas.AddComponent(new UiElement { Position = Vector2.Zero, Size = new Vector2(UiElement.CanvasWidth, UiElement.CanvasHeight) });
 
         var gm = new GameManager();
         var anims = new AnimationObjects();
