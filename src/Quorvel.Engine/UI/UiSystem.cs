@@ -93,7 +93,8 @@ public sealed class UiSystem
             return;
         }
 
-        if (o.GetComponent<PanelAnimator>() is { IsHidden: true })
+        // A panel on its way out (or gone) takes no presses; the game sees them instead.
+        if (o.GetComponent<PanelAnimator>() is { IsOpen: false })
         {
             return;
         }

@@ -61,14 +61,17 @@ public sealed class BriefingTests
         game.Click("LevelButton9"); // locked on a first start
         Assert.False(start.Interactable);
         Assert.Equal(9, game.Manager.CurruntLevel);
+        game.Click("LevelInfoCloseButton");
+        game.Seconds(0.5);
 
         // The game's own operation never enables it again...
         game.Manager.StartButtonClick(1);
+        game.Seconds(0.5);
         Assert.False(start.Interactable);
-
-        // ...the list's control of an open level does.
         game.Click("LevelInfoCloseButton");
         game.Seconds(0.5);
+
+        // ...the list's control of an open level does.
         game.Click("LevelButton1");
         Assert.True(start.Interactable);
         Assert.Equal(1, game.Manager.CurruntLevel);

@@ -221,7 +221,7 @@ public sealed class LevelRunTests : IDisposable
         game.Manager.StartButtonClick(level);
         game.Seconds(0.2);
         game.Manager.LevelButtonClick();
-        game.Frames(2);
+        game.Seconds(0.5); // the briefing has left and the header is in
         return game;
     }
 
