@@ -23,6 +23,7 @@ public static class CommandLineParser
           --headless             run with no window and no sound, on simulated 60 Hz frames
           --seconds T            with --headless: quit after T seconds of game time and print
                                  the saved progress as JSON
+          --autoplay             let the built-in player play Infinite mode (demos, benchmarks)
           --help                 show this text
         """;
 
@@ -59,6 +60,7 @@ public static class CommandLineParser
                     "--frames" => o with { Frames = int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0 ? f : throw new FormatException("--frames takes a whole number above 0.") },
                     "--headless" => o with { Headless = true },
                     "--seconds" => o with { Seconds = double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && t >= 0 && double.IsFinite(t) ? t : throw new FormatException("--seconds takes a number of seconds, 0 or more.") },
+                    "--autoplay" => o with { Autoplay = true },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new FormatException($"Unknown option: {flag}"),
                 };

@@ -27,5 +27,7 @@ public sealed record LaunchOptions
 
     public double? Seconds { get; init; }
 
+    public bool Autoplay { get; init; }
+
     public bool Help { get; init; }
 }

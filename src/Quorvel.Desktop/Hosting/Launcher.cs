@@ -114,6 +114,13 @@ public static class Launcher
             session.Built.Menu.ShowNotice(SceneTexts.NotSaved);
         }
 
+        if (options.Autoplay)
+        {
+            var player = new Engine.SceneObject("Autoplayer");
+            player.AddComponent(new Game.Playfield.Autoplayer { AutoRestart = true });
+            session.Scene.Spawn(player);
+        }
+
         var script = scriptEvents is null
             ? null
             : new ScriptRunner(scriptEvents, session.Scene, options.Headless ? null : path => bridge.RequestScreenshot?.Invoke(path), w => Console.Error.WriteLine("quorvel: " + w));
