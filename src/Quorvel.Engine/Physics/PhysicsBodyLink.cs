@@ -30,5 +30,8 @@ internal sealed class PhysicsBodyLink
 
     public float FrozenY { get; set; }
 
+    /// <summary>Units a rigid body may move in one step without the time-of-impact solver.</summary>
+    public float SafeTravel { get; set; }
+
     public bool IsEmpty => Colliders.Count == 0 && Rigid is null;
 }

@@ -33,6 +33,14 @@ public sealed class PhysicsWorld
     /// </summary>
     private const float ContinuousTravel = 0.1f;
 
+    /// <summary>
+    /// A rigid body may move this share of its smallest solid radius per step without the
+    /// time-of-impact solver: it then overlaps any shape it crosses (however thin) on a step
+    /// before its centre gets past it, so nothing is skipped. A 0.3-radius ball thus runs
+    /// discrete up to 12 units per second, and the solver's allocations stay out of normal play.
+    /// </summary>
+    private const float ContinuousShareOfSize = 0.8f;
+
     private readonly World _world;
     private readonly Dictionary<SceneObject, PhysicsBodyLink> _byObject = new();
     private readonly List<PhysicsBodyLink> _links = new();
@@ -275,7 +283,7 @@ public sealed class PhysicsWorld
                 body.LinearVelocity = delta / dt;
                 if (HasSolid(link))
                 {
-                    NoteTravel(delta.X, delta.Y); // triggers never take part in time of impact
+                    NoteTravel(delta.X, delta.Y, ContinuousTravel); // triggers never take part in time of impact
                 }
             }
 
@@ -315,7 +323,7 @@ public sealed class PhysicsWorld
         rigid.PendingForce = Vector2.Zero;
         body.ApplyForce(new AVector2(force.X, force.Y));
         var speedFactor = dt / body.Mass;
-        NoteTravel((v.X + (force.X * speedFactor)) * dt, (v.Y + (force.Y * speedFactor)) * dt);
+        NoteTravel((v.X + (force.X * speedFactor)) * dt, (v.Y + (force.Y * speedFactor)) * dt, link.SafeTravel);
         var torque = owner.GetComponent<ConstantForce>();
         if (torque is { Enabled: true } && !body.FixedRotation)
         {
@@ -356,9 +364,9 @@ public sealed class PhysicsWorld
         return false;
     }
 
-    private void NoteTravel(float dx, float dy)
+    private void NoteTravel(float dx, float dy, float limit)
     {
-        if ((dx * dx) + (dy * dy) > ContinuousTravel * ContinuousTravel)
+        if ((dx * dx) + (dy * dy) > limit * limit)
         {
             _needsContinuous = true;
         }
@@ -413,6 +421,7 @@ public sealed class PhysicsWorld
 
         link.Fixtures.Clear();
         var solidArea = 0f;
+        var smallestSolid = float.MaxValue;
         foreach (var collider in link.Colliders)
         {
             if (!collider.ColliderEnabled || !collider.Enabled)
@@ -424,6 +433,7 @@ public sealed class PhysicsWorld
             if (!collider.IsTrigger)
             {
                 solidArea += shape.MassData.Area;
+                smallestSolid = MathF.Min(smallestSolid, SolidRadius(collider));
             }
 
             var fixture = body.CreateFixture(shape);
@@ -461,9 +471,20 @@ public sealed class PhysicsWorld
             body.Mass = bare.Mass;
         }
 
+        link.SafeTravel = smallestSolid < float.MaxValue
+            ? MathF.Max(ContinuousTravel, ContinuousShareOfSize * smallestSolid)
+            : ContinuousTravel;
         link.BuiltLinear = linear;
         link.NeedsRebuild = false;
     }
+
+    /// <summary>The radius of the largest circle the shape surely covers around its centre (0 for a segment).</summary>
+    private static float SolidRadius(Collider collider) => collider switch
+    {
+        CircleCollider circle => circle.Radius,
+        BoxCollider box => MathF.Min(box.Size.X, box.Size.Y) / 2f,
+        _ => 0f,
+    };
 
     /// <summary>
     /// Drag divides the velocity by (1 + drag × step); the physics engine multiplies it by

@@ -329,9 +329,10 @@ public sealed class Scene
     private void Enter(SceneObject obj)
     {
         obj.Scene = this;
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Enter(child);
+            Enter(children[i]);
         }
     }
 
@@ -365,8 +366,11 @@ public sealed class Scene
 
     private void NotifyActive(SceneObject obj, bool active)
     {
-        foreach (var c in obj.Components)
+        // By index throughout: a foreach over the read-only views would box an enumerator per object.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (active && !c.Created && c.Listed)
             {
                 Create(c);
@@ -382,8 +386,10 @@ public sealed class Scene
             }
         }
 
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.ActiveSelf)
             {
                 NotifyActive(child, active);
@@ -532,16 +538,18 @@ public sealed class Scene
 
     private void Teardown(SceneObject obj)
     {
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Teardown(child);
+            Teardown(children[i]);
         }
 
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c.Created)
+            if (components[i].Created)
             {
-                c.OnDestroyed();
+                components[i].OnDestroyed();
             }
         }
 
@@ -554,9 +562,10 @@ public sealed class Scene
     private static void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkDestroyed(child);
+            MarkDestroyed(children[i]);
         }
     }
 
@@ -597,9 +606,10 @@ public sealed class Scene
             results.Add(o);
         }
 
-        foreach (var child in o.Children)
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectTagged(child, tag, results);
+            CollectTagged(children[i], tag, results);
         }
     }
 }
