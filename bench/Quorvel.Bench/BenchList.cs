@@ -6,5 +6,6 @@ public static class BenchList
     public static IReadOnlyList<IBench> All { get; } = new IBench[]
     {
         new MenuBench(),
+        new InfiniteBench(),
     };
 }
