@@ -39,6 +39,9 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     /// <summary>CJK faces found on systems are often regular weight beside a bold Latin face; a second copy this far right (fraction of the size) thickens them.</summary>
     private const float CjkEmbolden = 0.028f;
 
+    /// <summary>Largest enlargement of CJK text, whatever the faces' metrics say.</summary>
+    private const float MaxCjkBoost = 1.6f;
+
     private const string CjkProbe = "国";
     private const int ProbeSize = 100;
 
@@ -201,7 +204,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         var ideograph = font.TextBounds(CjkProbe, Vector2.Zero);
         var capHeight = cap.Y2 - cap.Y;
         var ideographHeight = ideograph.Y2 - ideograph.Y;
-        return capHeight > 0f && ideographHeight > 0f ? Math.Clamp(CjkToCapHeight * capHeight / ideographHeight, 1f, 1.6f) : 1f;
+        return capHeight > 0f && ideographHeight > 0f ? Math.Clamp(CjkToCapHeight * capHeight / ideographHeight, 1f, MaxCjkBoost) : 1f;
     }
 
     private void Sweep()

@@ -22,6 +22,9 @@ public sealed class WorldRenderer
 
     private const float FlashHaloAlpha = 0.55f;
 
+    /// <summary>The halo is taller than the flat ring, relative to the ring's own proportions, so it reads as a glow, not a second ring.</summary>
+    private const float FlashHaloRoundness = 2f;
+
     /// <summary>Texture repeats drawn for one sprite at most; wider tiling is clamped.</summary>
     private const int MaxTileSegments = 64;
 
@@ -233,7 +236,7 @@ public sealed class WorldRenderer
     {
         var halo = _atlas.Find(HaloSprite);
         var w = item.HalfWidth * FlashHaloScale;
-        var h = item.HalfHeight * FlashHaloScale * 2f;
+        var h = item.HalfHeight * FlashHaloScale * FlashHaloRoundness;
         var color = PremultipliedColor.Additive(Color4.White, item.Glow * FlashHaloAlpha);
         EmitQuad(in item.Transform, halo, -w, w, h, 0f, 1f, color);
     }
