@@ -10,11 +10,12 @@ namespace Quorvel.Game.Playfield;
 
 /// <summary>
 /// Plays Infinite mode through the real game loop by posting key presses, as a player would.
-/// After each frame it looks at the ball and the next hoop and predicts, in closed form, where
-/// the ball crosses the ring's height if it coasts or if it jumps at the next step; it jumps when
-/// jumping now makes the ball fall through the ring just as the ring reaches it, and otherwise
-/// hovers above the ring and away from the bars. With <see cref="AutoRestart"/> it presses the
-/// Infinite button whenever the menu is back.
+/// After each frame (so a press reaches exactly the next physics step) it finds the next ring
+/// and, once the ring is near, plans up to two jumps that bring the ball down through it just as
+/// it arrives (<see cref="JumpPlanner"/>); it follows the plan while the ball stays on it, and
+/// plans again when a rim knocks it off. While the ring is far it hovers below the ceiling and
+/// above the ground. With <see cref="AutoRestart"/> it presses the Infinite button whenever the
+/// menu is back.
 /// </summary>
 public sealed class Autoplayer : Component
 {
@@ -181,22 +182,23 @@ public sealed class Autoplayer : Component
         var arcs = new BallArcs(y, v, g, gJump, ball.jumpForce.Y * dt / ball.rb.Mass, dt);
         var jumpSafe = y + arcs.JumpRise <= CeilingSafeY;
 
-        if (!FindTarget(position.X, out var hoop, out var ring, out var stepsToArrival, out var stepsPerUnit))
+        if (!RingFinder.Next(Scene, position.X, NearRingDx, out var target))
         {
             _plan = JumpPlan.None;
             return Danger(arcs) || Hover(arcs, v, IdleHoverY, jumpSafe);
         }
 
-        if (stepsToArrival <= PlanHorizonSteps)
+        var ring = target.Ring;
+        if (target.StepsToArrival <= PlanHorizonSteps)
         {
             var step = Scene.Clock.StepCount;
-            if (!OnPlan(hoop, step, y, stepsToArrival))
+            if (!OnPlan(target.Hoop, step, y, target.StepsToArrival))
             {
-                _plan = JumpPlanner.Best(arcs, Limits, ring.Y, stepsToArrival, stepsPerUnit);
-                _planHoop = hoop;
+                _plan = JumpPlanner.Best(arcs, Limits, ring.Y, target.StepsToArrival, target.StepsPerUnit);
+                _planHoop = target.Hoop;
                 _planStep = step;
                 _planArcs = arcs;
-                _planArrival = stepsToArrival;
+                _planArrival = target.StepsToArrival;
                 Replans++;
             }
 
@@ -268,76 +270,5 @@ public sealed class Autoplayer : Component
         }
 
         return arcs.CoastApex() < floor;
-    }
-
-    /// <summary>
-    /// The nearest hoop the ball has not yet passed (its pass line still armed) that is not yet
-    /// behind it, with the ring's height when it arrives and the steps until it does.
-    /// </summary>
-    private bool FindTarget(float ballX, out SceneObject hoopFound, out Vector2 ring, out float stepsToArrival, out float stepsPerUnit)
-    {
-        hoopFound = null!;
-        ring = default;
-        stepsToArrival = 0f;
-        stepsPerUnit = 0f;
-        var found = false;
-        var bestX = float.MaxValue;
-        var roots = Scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var set = roots[i];
-            if (set.IsDestroyed || set.Tag != PlayfieldTags.Obstacle || set.GetComponent<CircleMove>() is not { } move)
-            {
-                continue;
-            }
-
-            var speed = -move.CircleMoveSpeed;
-            if (speed <= 0f)
-            {
-                continue;
-            }
-
-            var children = set.Children;
-            for (var c = 0; c < children.Count; c++)
-            {
-                var hoop = children[c];
-                if (hoop.GetComponent<CircleMaterialChange>() is null || !PassArmed(hoop))
-                {
-                    continue;
-                }
-
-                var p = hoop.Transform.Position;
-                if (p.X - ballX < -NearRingDx || p.X >= bestX)
-                {
-                    continue;
-                }
-
-                bestX = p.X;
-                hoopFound = hoop;
-                stepsPerUnit = 1f / (speed * GameClock.FixedStep);
-                stepsToArrival = (p.X - ballX) * stepsPerUnit;
-                var arrival = Scene.Clock.Time + (stepsToArrival * GameClock.FixedStep);
-                ring = new Vector2(p.X, RingYAt(hoop, p.Y, arrival));
-                found = true;
-            }
-        }
-
-        return found;
-    }
-
-    private static bool PassArmed(SceneObject hoop) =>
-        hoop.Children.Count > 1 && hoop.GetChild(1).Children.Count > 0
-        && hoop.GetChild(1).GetChild(0).GetComponent<EdgeCollider>() is { ColliderEnabled: true };
-
-    private static float RingYAt(SceneObject hoop, float now, double seconds)
-    {
-        if (hoop.GetComponent<PingPong>() is not { } mover)
-        {
-            return now;
-        }
-
-        var low = mover.a.Transform.Position.Y;
-        var high = mover.b.Transform.Position.Y;
-        return low + ((high - low) * mover.PhaseAt(seconds));
     }
 }
