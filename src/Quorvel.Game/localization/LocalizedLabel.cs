@@ -8,7 +8,7 @@ public sealed class LocalizedLabel : Component
 {
     public LocalizedLabel(LocalizedText text) => Text = text;
 
-    public LocalizedText Text { get; }
+    public LocalizedText Text { get; set; }
 
     public void Refresh()
     {

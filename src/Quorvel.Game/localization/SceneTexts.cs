@@ -35,6 +35,8 @@ public static class SceneTexts
     public static readonly LocalizedText MoreSoon = new("MORE SKINS ARE ON THE WAY", "PRONTO HABRÁ MÁS ASPECTOS", "D'AUTRES STYLES ARRIVENT", "ALTRI STILI IN ARRIVO", "MAIS VISUAIS EM BREVE", "WEITERE DESIGNS FOLGEN", "СКОРО НОВЫЕ СКИНЫ", "新しいスキンを準備中", "更多皮肤即将推出", "새 스킨 준비 중");
     public static readonly LocalizedText WatchToSpin = new("WATCH A VIDEO TO SPIN THE PRIZE WHEEL", "MIRA UN VÍDEO PARA GIRAR LA RULETA", "REGARDEZ UNE VIDÉO POUR TOURNER LA ROUE", "GUARDA UN VIDEO PER GIRARE LA RUOTA", "VEJA UM VÍDEO PARA GIRAR A ROLETA", "SIEH EIN VIDEO UND DREH AM GLÜCKSRAD", "ПОСМОТРИТЕ ВИДЕО, ЧТОБЫ КРУТИТЬ КОЛЕСО", "動画を見てルーレットを回そう", "观看视频来转动奖励转盘", "영상을 보고 룰렛을 돌리세요");
     public static readonly LocalizedText Close = new("CLOSE", "CERRAR", "FERMER", "CHIUDI", "FECHAR", "SCHLIESSEN", "ЗАКРЫТЬ", "閉じる", "关闭", "닫기");
+    public static readonly LocalizedText On = new("ON", "SÍ", "OUI", "SÌ", "SIM", "AN", "ВКЛ", "オン", "开", "켜짐");
+    public static readonly LocalizedText Off = new("OFF", "NO", "NON", "NO", "NÃO", "AUS", "ВЫКЛ", "オフ", "关", "꺼짐");
     public static readonly LocalizedText NotSaved = new("PROGRESS CAN'T BE SAVED", "NO SE PUEDE GUARDAR EL PROGRESO", "IMPOSSIBLE D'ENREGISTRER", "IMPOSSIBILE SALVARE", "NÃO É POSSÍVEL SALVAR", "FORTSCHRITT WIRD NICHT GESPEICHERT", "ПРОГРЕСС НЕ СОХРАНЯЕТСЯ", "進行状況を保存できません", "无法保存进度", "진행 상황을 저장할 수 없음");
 
     /// <summary>Each language's own name, shown in the language picker.</summary>
@@ -49,6 +51,6 @@ public static class SceneTexts
         {
             Title, Infinite, Levels, Shop, Settings, Best, Last, Quit, Yes, No, Sound, Vibration, Language, ReducedMotion,
             Fullscreen, Privacy, Paused, Resume, Normal, Mirror, Start, LevelComplete, ReviewQuestion, RateUs, Later,
-            TapToJump, Equipped, Balls, Hoops, MoreSoon, WatchToSpin, Close, NotSaved,
+            TapToJump, Equipped, Balls, Hoops, MoreSoon, WatchToSpin, Close, On, Off, NotSaved,
         };
 }

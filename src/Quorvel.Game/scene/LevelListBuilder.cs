@@ -71,7 +71,7 @@ public static class LevelListBuilder
             var y = GridTop + ((i / Columns) * CellHeight) + (CellHeight / 2f);
             var button = UiKit.Button(grid, buttonPrefix + n, new Vector2(x, y), ButtonSize, Palette.CardLight, () => click(n), Format.Number(n), textSize: 46f);
             button.Shadow = 4f;
-            var overlay = UiKit.Image(button.SceneObject, buttonPrefix + n + "Lock", "Button", Vector2.Zero, ButtonSize, new Engine.Visuals.Color4(0.08f, 0.04f, 0.18f, 0.72f), sliced: true);
+            var overlay = UiKit.Image(button.SceneObject, buttonPrefix + n + "Lock", "Button", Vector2.Zero, ButtonSize, new Engine.Visuals.Color4(0.16f, 0.1f, 0.3f, 0.96f), sliced: true);
             UiKit.Image(overlay.SceneObject, buttonPrefix + n + "LockIcon", "IconLock", new Vector2(0f, -2f), new Vector2(52f, 52f));
             locks[i] = overlay.SceneObject;
         }

@@ -139,13 +139,14 @@ public sealed class MenuBuilder
 
     private void BuildSettingsPanel()
     {
-        SettingsPanel = ModalPanel("SettingsPanel", new Vector2(900f, 1180f));
+        SettingsPanel = ModalPanel("SettingsPanel", new Vector2(900f, 1260f));
         var card = SettingsPanel.FindChild("SettingsPanelCard")!;
-        Caption(UiKit.Label(card, "SettingsTitle", "SETTINGS", new Vector2(0f, -480f), new Vector2(700f, 120f), 80f), SceneTexts.Settings);
-        CloseButton(card, "SettingsCloseButton", new Vector2(370f, -500f), () => AnimationObjects.Toggle(SettingsPanel));
+        Caption(UiKit.Label(card, "SettingsTitle", "SETTINGS", new Vector2(0f, -530f), new Vector2(600f, 120f), 80f), SceneTexts.Settings);
+        CloseButton(card, "SettingsCloseButton", new Vector2(370f, -550f), () => AnimationObjects.Toggle(SettingsPanel));
 
-        var y = -300f;
-        const float rowStep = 170f;
+        const float firstRow = -370f;
+        const float rowStep = 160f;
+        var y = firstRow;
         SettingRow(card, "SettingsSound", SceneTexts.Sound, y, "IconSoundOn", () => _gm.ToggleSoundFX());
         y += rowStep;
         SettingRow(card, "SettingsVibration", SceneTexts.Vibration, y, "IconVibrationOn", () => _gm.ToggleVibraion());
@@ -154,15 +155,16 @@ public sealed class MenuBuilder
         LanguageValue = UiKit.Label(lang, "LanguageValueText", CurrentNativeName(), new Vector2(250f, -2f), new Vector2(280f, 80f), UiKit.BodySize, Palette.Cool);
         y += rowStep;
         var motion = SettingRow(card, "SettingsReducedMotion", SceneTexts.ReducedMotion, y, "IconCheck", ToggleReducedMotion);
-        UiKit.Label(motion, "ReducedMotionValueText", _session.Options.ReducedMotion ? "ON" : "OFF", new Vector2(300f, -2f), new Vector2(160f, 80f), UiKit.BodySize, Palette.Cool);
+        var motionValue = UiKit.Label(motion, "ReducedMotionValueText", string.Empty, new Vector2(300f, -2f), new Vector2(160f, 80f), UiKit.BodySize, Palette.Cool);
+        motionValue.SceneObject.AddComponent(new LocalizedLabel(_session.Options.ReducedMotion ? SceneTexts.On : SceneTexts.Off));
         y += rowStep;
         if (_session.Options.ToggleFullscreen is { } fullscreen)
         {
             SettingRow(card, "SettingsFullscreen", SceneTexts.Fullscreen, y, "IconPlay", fullscreen);
         }
 
-        Caption(UiKit.Button(card, "PrivacyPolicyButton", new Vector2(-200f, 470f), new Vector2(380f, 120f), Palette.Secondary, () => _gm.PrivacyPolicyOpen(), "PRIVACY POLICY", textSize: UiKit.SmallSize), SceneTexts.Privacy);
-        Caption(UiKit.Button(card, "RateUsButton", new Vector2(200f, 470f), new Vector2(380f, 120f), Palette.Secondary, () => _gm.RateUs(), "RATE US", "IconStar", UiKit.SmallSize + 4f), SceneTexts.RateUs);
+        Caption(UiKit.Button(card, "PrivacyPolicyButton", new Vector2(-200f, 480f), new Vector2(380f, 120f), Palette.Secondary, () => _gm.PrivacyPolicyOpen(), "PRIVACY POLICY", textSize: UiKit.SmallSize), SceneTexts.Privacy);
+        Caption(UiKit.Button(card, "RateUsButton", new Vector2(200f, 480f), new Vector2(380f, 120f), Palette.Secondary, () => _gm.RateUs(), "RATE US", "IconStar", UiKit.SmallSize + 4f), SceneTexts.RateUs);
     }
 
     private void BuildShopPanels()
@@ -204,7 +206,7 @@ public sealed class MenuBuilder
 
         a.LevelInfoPanelAnim = ModalPanel("LevelInfoPanelAnim", new Vector2(840f, 760f));
         var info = a.LevelInfoPanelAnim.FindChild("LevelInfoPanelAnimCard")!;
-        _gm.LevelNumberFromLevelInfoText = UiKit.Label(info, "LevelNumberFromLevelInfoText", string.Empty, new Vector2(0f, -250f), new Vector2(760f, 110f), 72f, Palette.Gold);
+        _gm.LevelNumberFromLevelInfoText = UiKit.Label(info, "LevelNumberFromLevelInfoText", string.Empty, new Vector2(-30f, -230f), new Vector2(620f, 110f), 72f, Palette.Gold);
         _gm.InfoFromLevelInfoText = UiKit.Label(info, "InfoFromLevelInfoText", string.Empty, new Vector2(0f, -60f), new Vector2(740f, 200f), 60f);
         _gm.InfoFromLevelInfoText.Wrap = true;
         var start = UiKit.Button(info, "LevelStartButton", new Vector2(0f, 200f), new Vector2(520f, 170f), Palette.Warm, () => _gm.LevelButtonClick(), "START", "IconPlay");
@@ -251,7 +253,7 @@ public sealed class MenuBuilder
         var panel = UiKit.Panel(_canvas, name, new Vector2(540f, 960f), new Vector2(1080f, 1920f), PanelMotion.Pop, open: false);
         var scrim = UiKit.Image(panel, name + "Scrim", "Pixel", Vector2.Zero, new Vector2(1080f, 1920f), Palette.Scrim);
         scrim.RaycastTarget = true; // a modal panel keeps presses from what lies under it
-        var card = UiKit.Image(panel, name + "Card", "Card", Vector2.Zero, cardSize, Palette.Card, sliced: true);
+        var card = UiKit.Image(panel, name + "Card", "Card", Vector2.Zero, cardSize, Palette.ModalCard, sliced: true);
         card.Shadow = 18f;
         card.RaycastTarget = true;
         return panel;
@@ -351,10 +353,11 @@ public sealed class MenuBuilder
         var on = !PanelAnimator.Instant;
         PanelAnimator.Instant = on;
         _session.Shake.Enabled = !on;
-        var value = SettingsPanel.FindChild("ReducedMotionValueText")?.GetComponent<Label>();
-        if (value is not null)
+        var caption = SettingsPanel.FindChild("ReducedMotionValueText")?.GetComponent<LocalizedLabel>();
+        if (caption is not null)
         {
-            value.Text = on ? "ON" : "OFF";
+            caption.Text = on ? SceneTexts.On : SceneTexts.Off;
+            caption.Refresh();
         }
 
         _session.Options.ReducedMotionChosen?.Invoke(on);

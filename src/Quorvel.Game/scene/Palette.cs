@@ -13,6 +13,7 @@ public static class Palette
     public static readonly Color4 Text = Color4.White;
     public static readonly Color4 Ink = Color4.FromHex(0x1B1035);
     public static readonly Color4 Card = Color4.FromHex(0x2A1B4F, 0.92f);
+    public static readonly Color4 ModalCard = Color4.FromHex(0x2A1B4F);
     public static readonly Color4 CardLight = Color4.FromHex(0x3B2A6B, 0.95f);
     public static readonly Color4 Scrim = new(0.05f, 0.02f, 0.12f, 0.6f);
     public static readonly Color4 Secondary = Color4.FromHex(0x5B4B9A);
