@@ -21,6 +21,9 @@ public sealed class BallSquash : Component
     public const float StretchPerSpeed = 0.018f;
     public const float MaxStretch = 0.14f;
 
+    /// <summary>How much of the stretch the width gives up, so the ball keeps roughly its area.</summary>
+    public const float StretchWidthShare = 0.5f;
+
     private SpriteRenderer _sprite = null!;
     private RigidBody _body = null!;
     private Player? _player;
@@ -50,6 +53,6 @@ public sealed class BallSquash : Component
         var fall = MathF.Max(0f, -_body.Velocity.Y);
         var stretch = MathF.Min(MaxStretch, fall * StretchPerSpeed);
         var squash = SquashAmount * _squash * _squash;
-        _sprite.DrawScale = new Vector2(1f + squash - (stretch * 0.5f), 1f - squash + stretch);
+        _sprite.DrawScale = new Vector2(1f + squash - (stretch * StretchWidthShare), 1f - squash + stretch);
     }
 }
