@@ -263,7 +263,7 @@ public sealed class MenuBuilder
     {
         UiKit.Image(panel, name + "Card", "Card", Vector2.Zero, CardSize, Palette.Card, sliced: true).Shadow = 12f;
         UiKit.Image(panel, name + "Icon", icon, new Vector2(-140f, -50f), new Vector2(72f, 72f), accent);
-        Caption(UiKit.Label(panel, name + "Title", title.English, new Vector2(30f, -52f), new Vector2(280f, 70f), UiKit.BodySize, accent), title);
+        Caption(UiKit.Label(panel, name + "Title", title.English, new Vector2(36f, -52f), new Vector2(250f, 70f), UiKit.BodySize, accent), title);
         return UiKit.Label(panel, "MainMenu" + name + "ValueText", "0", new Vector2(0f, 45f), new Vector2(380f, 110f), 96f, Palette.Text);
     }
 

@@ -14,6 +14,10 @@ public static class UiKit
     public const float BodySize = 44f;
     public const float SmallSize = 36f;
 
+    /// <summary>Canvas pixels between a caption and its button's ends or icon.</summary>
+    private const float CaptionMargin = 28f;
+    private const float CaptionGap = 18f;
+
     public static SceneObject Element(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
         var o = new SceneObject(name);
@@ -45,16 +49,18 @@ public static class UiKit
         var button = o.AddComponent(new Button { Sprite = "Button", Sliced = true, Position = position, Size = size, Color = color, Clicked = onClick, Shadow = 10f });
         parent.AddChild(o);
         var iconSize = MathF.Min(size.Y * 0.62f, 110f);
+        var iconX = caption is null ? 0f : (-size.X / 2f) + (size.Y * 0.55f);
         if (icon is not null)
         {
-            var iconX = caption is null ? 0f : (-size.X / 2f) + (size.Y * 0.55f);
             Image(o, name + "Icon", icon, new Vector2(iconX, -4f), new Vector2(iconSize, iconSize));
         }
 
         if (caption is not null)
         {
-            var textLeft = icon is null ? 0f : iconSize * 0.6f;
-            Label(o, name + "Text", caption, new Vector2(textLeft, -4f), new Vector2(size.X - (icon is null ? 40f : iconSize + 70f), size.Y * 0.8f), textSize);
+            // The caption keeps clear of the icon and of the button's rounded ends.
+            var left = icon is null ? (-size.X / 2f) + CaptionMargin : iconX + (iconSize / 2f) + CaptionGap;
+            var right = (size.X / 2f) - CaptionMargin;
+            Label(o, name + "Text", caption, new Vector2((left + right) / 2f, -4f), new Vector2(right - left, size.Y * 0.8f), textSize);
         }
 
         return button;
