@@ -65,6 +65,7 @@ public static class Launcher
 
     private static int Play(LaunchOptions options, IReadOnlyList<ScriptEvent>? scriptEvents, FileLog log)
     {
+        var fonts = options.Headless ? null : WindowStarter.PreloadFonts();
         var problems = new ConsoleProblems(log);
         var dataDir = DataDirectory.Resolve(options.DataDir);
         var since = Stopwatch.StartNew();
@@ -159,7 +160,7 @@ public static class Launcher
                 settings.Save();
             },
         };
-        return WindowStarter.Run(session, bridge, window, line => problems.Write(LogLevel.Error, line));
+        return WindowStarter.Run(session, bridge, window, line => problems.Write(LogLevel.Error, line), fonts);
     }
 
     private static (int, int) DefaultWindow(SettingsFile settings)

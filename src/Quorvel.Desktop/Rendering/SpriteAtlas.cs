@@ -59,12 +59,15 @@ public sealed class SpriteAtlas : IDisposable
         var height = Math.Min(MaxHeight, RoundUp(spriteRows + GlyphRows, HeightStep));
         var pixels = new byte[Width * height * 4];
         var regions = new Dictionary<string, SpriteRegion>(names.Count, StringComparer.Ordinal);
+        // Painting is the slow part of start-up; each sprite paints into its own bitmap, so they run side by side.
+        var bitmaps = new SkiaSharp.SKBitmap[names.Count];
+        Parallel.For(0, names.Count, i => bitmaps[i] = ArtLibrary.Render(names[i], sizes[i].Width, sizes[i].Height));
         for (var i = 0; i < sizes.Length; i++)
         {
             var name = names[i];
             var (w, h) = sizes[i];
             var (x, y) = positions[i];
-            using (var bitmap = ArtLibrary.Render(name, w, h))
+            using (var bitmap = bitmaps[i])
             {
                 AtlasPixels.Blit(pixels, Width, bitmap.GetPixelSpan(), w, h, x, y, Padding);
             }

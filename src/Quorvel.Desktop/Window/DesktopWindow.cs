@@ -52,7 +52,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private readonly FrameStats _workTimes = new();
     private readonly Stopwatch _clock = new();
     private readonly string? _statsMode;
+    private double? _firstPresentMs;
     private FontChain? _fonts;
+    private Task<FontChain>? _pendingFonts;
     private QuadBatch? _batch;
     private SpriteAtlas? _atlas;
     private TextRenderer? _text;
@@ -113,11 +115,15 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     /// <see cref="ExitFailure"/> when no font can draw the game's languages (the message, naming
     /// what to install, goes to the log) or a requested screenshot could not be saved.
     /// </summary>
-    public int RunGame()
+    public int RunGame() => RunGame(null);
+
+    /// <summary>As <see cref="RunGame()"/>, with the system's fonts already being read on another thread.</summary>
+    public int RunGame(Task<FontChain>? pendingFonts)
     {
+        _pendingFonts = pendingFonts;
         try
         {
-            _fonts = FontChain.FromSystem();
+            _fonts = (_pendingFonts ?? Task.Run(FontChain.FromSystem)).GetAwaiter().GetResult();
         }
         catch (FontNotFoundException e)
         {
@@ -216,6 +222,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         now = _clock.ElapsedTicks;
         _frameTimes.Add(TicksToMilliseconds(now - _lastPresent));
         _lastPresent = now;
+        if (_statsMode is not null && _firstPresentMs is null)
+        {
+            _firstPresentMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+
         if (_framesDrawn == FrameStats.WarmUpFrames)
         {
             _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -244,6 +255,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         ReportWindowChange();
         if (_statsMode is not null)
         {
+            _log($"first presented frame after process start: {_firstPresentMs:0} ms");
             _log(_frameTimes.Describe("frame interval"));
             _log(_workTimes.Describe("frame work"));
             var frames = Math.Max(1, _framesDrawn - FrameStats.WarmUpFrames - 1);
