@@ -19,6 +19,8 @@ public sealed class GameSession
         Built = GameSceneBuilder.Build(this);
     }
 
+    private bool _runWasLive;
+
     public Quorvel.Engine.Scene Scene { get; }
 
     public SessionOptions Options { get; }
@@ -33,6 +35,15 @@ public sealed class GameSession
     public void Frame(float realSeconds)
     {
         Scene.RunFrame(realSeconds);
+
+        // A crash shakes the field: the run was live and a game over has just ended it.
+        var live = Manager.GroundTouched;
+        if (_runWasLive && !live)
+        {
+            Shake.Start();
+        }
+
+        _runWasLive = live;
         Shake.Update(realSeconds);
     }
 
