@@ -54,15 +54,15 @@ public static class HoopFactory
         set.AddComponent(new CircleMove { CircleMoveSpeed = SetSpeed });
         for (var i = 0; i < hoops.Count; i++)
         {
-            var spec = hoops[i];
-            var hoop = BuildHoop(spec.Opening);
-            hoop.Transform.LocalPosition = new Vector3(spec.X, spec.Y, 0f);
+            var entry = hoops[i];
+            var hoop = BuildHoop(entry.Opening);
+            hoop.Transform.LocalPosition = new Vector3(entry.X, entry.Y, 0f);
             set.AddChild(hoop);
-            if (spec.Moves)
+            if (entry.Moves)
             {
-                var low = End(set, "SwingLow", spec.X, spec.Y - spec.Swing);
-                var high = End(set, "SwingHigh", spec.X, spec.Y + spec.Swing);
-                hoop.AddComponent(new PingPong { a = low, b = high, speed = spec.SwingSpeed });
+                var low = End(set, "SwingLow", entry.X, entry.Y - entry.Swing);
+                var high = End(set, "SwingHigh", entry.X, entry.Y + entry.Swing);
+                hoop.AddComponent(new PingPong { a = low, b = high, speed = entry.SwingSpeed });
             }
         }
 
