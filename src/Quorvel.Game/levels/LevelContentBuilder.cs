@@ -10,14 +10,16 @@ namespace Quorvel.Game.Levels;
 
 /// <summary>
 /// Turns a level definition into its content tree: a root tagged "LevelObject" that moves past
-/// the ball, the hoops, deadly walls, the train and the finish. Distances along the level are
-/// the root's own x axis, so a mirrored level comes from the other side.
+/// the ball, the hoops (each sealed into its column by a gate, so none can be skipped), deadly
+/// walls, harmless ledges, the train and the finish. Distances along the level are the root's own x axis, so a
+/// mirrored level comes from the other side.
 /// </summary>
 public static class LevelContentBuilder
 {
     public const string FinishName = "Finish";
     public const string MissTheTrainName = "MissTheTrain";
     public const string TrainName = "Train";
+    public const string LedgeName = "Ledge";
 
     /// <summary>The finish line spans the whole open band.</summary>
     private const float FinishWidth = 0.3f;
@@ -37,12 +39,17 @@ public static class LevelContentBuilder
 
         for (var i = 0; i < level.Hoops.Count; i++)
         {
-            root.AddChild(Hoop(level.Hoops[i], level.UpsideDown, i));
+            root.AddChild(Hoop(level.Hoops[i], level.UpsideDown, level.Gates, i));
         }
 
         foreach (var wall in level.Walls)
         {
             root.AddChild(Wall(wall));
+        }
+
+        foreach (var ledge in level.Ledges)
+        {
+            root.AddChild(Ledge(ledge));
         }
 
         if (level.TrainX is { } trainX)
@@ -54,11 +61,15 @@ public static class LevelContentBuilder
         return root;
     }
 
-    private static SceneObject Hoop(HoopSpec spec, bool upsideDown, int index)
+    private static SceneObject Hoop(HoopSpec spec, bool upsideDown, bool gated, int index)
     {
         var holder = new SceneObject("HoopSlot" + index);
         holder.Transform.LocalPosition = new Vector3(spec.X, spec.Y, 0f);
         var hoop = HoopFactory.BuildHoop(spec.Opening);
+        if (gated)
+        {
+            HoopGate.Seal(hoop, spec.Opening);
+        }
         if (upsideDown)
         {
             // Turned over for a ball that falls upwards: the underside trigger is then above the ring.
@@ -90,6 +101,18 @@ public static class LevelContentBuilder
         o.Transform.LocalPosition = new Vector3(wall.X, wall.Y, 0f);
         o.AddComponent(new SpriteRenderer { Sprite = "Bar", Size = new Vector2(wall.Width, wall.Height), Order = WallOrder, TileX = MathF.Max(1f, wall.Width) });
         o.AddComponent(new BoxCollider { Size = new Vector2(wall.Width, wall.Height) });
+        return o;
+    }
+
+    // Untagged, so touching it only bounces the ball: the first hop of a level starts at the
+    // ball's rest height, and where the bars or the jump make that hop reach a bar, a ledge takes
+    // it. Without friction the bounce is straight down and leaves the ball where it was across.
+    private static SceneObject Ledge(WallSpec ledge)
+    {
+        var o = new SceneObject(LedgeName);
+        o.Transform.LocalPosition = new Vector3(ledge.X, ledge.Y, 0f);
+        o.AddComponent(new SpriteRenderer { Sprite = "Bar", Size = new Vector2(ledge.Width, ledge.Height), Order = WallOrder, TileX = MathF.Max(1f, ledge.Width), Color = Palette.Cool });
+        o.AddComponent(new BoxCollider { Size = new Vector2(ledge.Width, ledge.Height), Friction = 0f });
         return o;
     }
 

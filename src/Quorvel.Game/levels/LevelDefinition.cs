@@ -1,11 +1,13 @@
 namespace Quorvel.Game.Levels;
 
-/// <summary>A level as its file describes it, before it is built into scene objects.</summary>
+/// <summary>A level as its file describes it, before it is built into scene objects. <paramref name="Gates"/>: every hoop stands in its posts.</summary>
 public sealed record LevelDefinition(
     int Number,
     float Speed,
     float Finish,
     IReadOnlyList<HoopSpec> Hoops,
     IReadOnlyList<WallSpec> Walls,
+    IReadOnlyList<WallSpec> Ledges,
     float? TrainX,
-    bool UpsideDown);
+    bool UpsideDown,
+    bool Gates);

@@ -6,10 +6,12 @@ namespace Quorvel.Game.Levels;
 /// Reads a level file: one directive a line, '#' starts a comment.
 ///   speed S            the level moves past the ball at S world units per second
 ///   hoop X Y [OPENING] a hoop at distance X, height Y (opening width, default 1.0)
-///   madhoop X Y RANGE TRIPS   a hoop moving up and down by RANGE, TRIPS end-to-end trips a second
+///   madhoop X Y RANGE TRIPS [OPENING]   a hoop moving up and down by RANGE, TRIPS end-to-end trips a second
 ///   wall X Y W H       a deadly block
+///   ledge X Y W H      a harmless block the ball bounces off (a roof over a start whose first hop would reach the bar)
 ///   train X            the train of the train level, its front at distance X
 ///   upsidedown         hoops are turned over, for a ball that falls upwards
+///   nogates            hoops stand without their posts (where the bars leave the ball no room to go round)
 ///   finish X           the finish line
 /// </summary>
 public static class LevelFile
@@ -25,8 +27,10 @@ public static class LevelFile
         float? finish = null;
         float? train = null;
         var upsideDown = false;
+        var gates = true;
         var hoops = new List<HoopSpec>();
         var walls = new List<WallSpec>();
+        var ledges = new List<WallSpec>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -85,16 +89,15 @@ public static class LevelFile
                         throw Fail("'hoop' takes X Y and an optional opening width.");
                     }
 
-                    var opening = parts.Length == 4 ? Number(3, "the opening width") : DefaultOpening;
-                    if (opening is < MinOpening or > MaxOpening)
-                    {
-                        throw Fail($"a hoop opening must be from {MinOpening.ToString(CultureInfo.InvariantCulture)} to {MaxOpening.ToString(CultureInfo.InvariantCulture)}.");
-                    }
-
+                    var opening = Opening(parts.Length == 4 ? Number(3, "the opening width") : DefaultOpening, Fail);
                     hoops.Add(new HoopSpec(Number(1, "X"), Height(Number(2, "Y"), Fail), opening, 0f, 0f, n));
                     break;
                 case "madhoop":
-                    Arity(5, "X Y RANGE TRIPS");
+                    if (parts.Length is < 5 or > 6)
+                    {
+                        throw Fail("'madhoop' takes X Y RANGE TRIPS and an optional opening width.");
+                    }
+
                     var range = Number(3, "the range");
                     var trips = Number(4, "the trips per second");
                     if (range <= 0f || trips <= 0f)
@@ -102,18 +105,19 @@ public static class LevelFile
                         throw Fail("a mad hoop's range and trips must be above 0.");
                     }
 
-                    hoops.Add(new HoopSpec(Number(1, "X"), Height(Number(2, "Y"), Fail), DefaultOpening, range, trips, n));
+                    hoops.Add(new HoopSpec(Number(1, "X"), Height(Number(2, "Y"), Fail), Opening(parts.Length == 6 ? Number(5, "the opening width") : DefaultOpening, Fail), range, trips, n));
                     break;
                 case "wall":
+                case "ledge":
                     Arity(5, "X Y WIDTH HEIGHT");
                     var w = Number(3, "the width");
                     var h = Number(4, "the height");
                     if (w <= 0f || h <= 0f)
                     {
-                        throw Fail("a wall's width and height must be above 0.");
+                        throw Fail($"a {parts[0]}'s width and height must be above 0.");
                     }
 
-                    walls.Add(new WallSpec(Number(1, "X"), Number(2, "Y"), w, h, n));
+                    (parts[0] == "wall" ? walls : ledges).Add(new WallSpec(Number(1, "X"), Number(2, "Y"), w, h, n));
                     break;
                 case "train":
                     Arity(2, "one number: train X");
@@ -123,12 +127,16 @@ public static class LevelFile
                     Arity(1, "nothing");
                     upsideDown = true;
                     break;
+                case "nogates":
+                    Arity(1, "nothing");
+                    gates = false;
+                    break;
                 case "finish":
                     Arity(2, "one number: finish X");
                     finish = Number(1, "X");
                     break;
                 default:
-                    throw Fail($"unknown directive '{parts[0]}' (speed, hoop, madhoop, wall, train, upsidedown, finish).");
+                    throw Fail($"unknown directive '{parts[0]}' (speed, hoop, madhoop, wall, ledge, train, upsidedown, nogates, finish).");
             }
         }
 
@@ -154,8 +162,13 @@ public static class LevelFile
         }
 
         hoops.Sort((a, b) => a.X.CompareTo(b.X));
-        return new LevelDefinition(number, speed.Value, finish.Value, hoops, walls, train, upsideDown);
+        return new LevelDefinition(number, speed.Value, finish.Value, hoops, walls, ledges, train, upsideDown, gates);
     }
+
+    private static float Opening(float opening, Func<string, LevelFileException> fail) =>
+        opening is >= MinOpening and <= MaxOpening
+            ? opening
+            : throw fail($"a hoop opening must be from {MinOpening.ToString(CultureInfo.InvariantCulture)} to {MaxOpening.ToString(CultureInfo.InvariantCulture)}.");
 
     private static float Height(float y, Func<string, LevelFileException> fail) =>
         MathF.Abs(y) <= MaxHeight ? y : throw fail($"a hoop's height must be within ±{MaxHeight.ToString(CultureInfo.InvariantCulture)}.");

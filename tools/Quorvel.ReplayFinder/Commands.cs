@@ -1,0 +1,254 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quorvel.Game.Levels;
+
+namespace Quorvel.ReplayFinder;
+
+/// <summary>
+/// The finder's command line. LEVELS is a number, a range (4-9) or "all"; VARIANT is normal,
+/// mirror or both.
+///   find LEVELS VARIANT [--jobs N]   search, prove and store replays (in parallel processes)
+///   verify LEVELS VARIANT            play the stored replays in the real game
+///   skip LEVELS VARIANT              look for a contact-free way to the finish that leaves a hoop out
+///   table                            rewrite the level table in docs/levels.md from the replays
+///   trace LEVEL VARIANT PRESSES...   print the flight model's view of some presses
+/// </summary>
+public static class Commands
+{
+    private const string Usage = "usage: find LEVELS VARIANT [--jobs N] | verify LEVELS VARIANT | table | trace LEVEL VARIANT PRESSES...";
+    private const int DefaultJobs = 1;
+
+    public static int Run(string[] args)
+    {
+        try
+        {
+            return args.FirstOrDefault() switch
+            {
+                "find" when args.Length >= 3 => Find(Levels(args[1]), VariantList(args[2]), Jobs(args), args.Contains("--keep")),
+                "verify" when args.Length >= 3 => Verify(Levels(args[1]), VariantList(args[2])),
+                "skip" when args.Length >= 3 => Skip(Levels(args[1]), VariantList(args[2])),
+                "table" => LevelTable.Write(Repository.Root(), Console.WriteLine),
+                "try" when args.Length >= 4 => Try(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), Variants.Parse(args[3])),
+                "real" when args.Length >= 4 => Real(int.Parse(args[1], CultureInfo.InvariantCulture), Variants.Parse(args[2]), args.Skip(3).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList()),
+                "trace" when args.Length >= 4 => Trace(int.Parse(args[1], CultureInfo.InvariantCulture), Variants.Parse(args[2]), args.Skip(3).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList()),
+                _ => Fail(Usage),
+            };
+        }
+        catch (ArgumentException e)
+        {
+            return Fail(e.Message);
+        }
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 2;
+    }
+
+    private static List<int> Levels(string text)
+    {
+        if (text == "all")
+        {
+            return Enumerable.Range(LevelRules.FirstLevel, LevelRules.LastLevel).ToList();
+        }
+
+        var dash = text.IndexOf('-');
+        if (dash > 0)
+        {
+            var from = int.Parse(text[..dash], CultureInfo.InvariantCulture);
+            var to = int.Parse(text[(dash + 1)..], CultureInfo.InvariantCulture);
+            return Enumerable.Range(from, to - from + 1).ToList();
+        }
+
+        return text.Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToList();
+    }
+
+    private static List<Variant> VariantList(string text) => text == "both" ? Variants.Both.ToList() : new List<Variant> { Variants.Parse(text) };
+
+    private static int Jobs(string[] args)
+    {
+        var i = Array.IndexOf(args, "--jobs");
+        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : DefaultJobs;
+    }
+
+    private static int Find(List<int> levels, List<Variant> variants, int jobs, bool keepAny)
+    {
+        var work = levels.SelectMany(l => variants.Select(v => (Level: l, Variant: v))).ToList();
+        if (work.Count > 1 && jobs > 1)
+        {
+            return InProcesses(work, jobs);
+        }
+
+        var repo = Repository.Root();
+        var failed = 0;
+        foreach (var (level, variant) in work)
+        {
+            var sw = Stopwatch.StartNew();
+            var replay = new Finder(Console.WriteLine) { KeepAny = keepAny, Explain = Environment.GetEnvironmentVariable("QUORVEL_EXPLAIN") == "1" }.Find(level, variant);
+            if (replay is null)
+            {
+                Console.WriteLine($"level {level} {variant.Word()}: NO REPLAY ({sw.Elapsed.TotalSeconds:0.0} s)");
+                failed++;
+                continue;
+            }
+
+            var path = Replay.PathIn(repo, level, variant);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, replay.Text());
+            Console.WriteLine($"level {level} {variant.Word()}: stored, {replay.Presses.Count} presses, slack {replay.Slack} ({sw.Elapsed.TotalSeconds:0.0} s)");
+        }
+
+        return failed == 0 ? 0 : 1;
+    }
+
+    // The game's components keep class-wide slots, so one process plays one game at a time;
+    // parallel work runs this tool once per level and variant.
+    private static int InProcesses(List<(int Level, Variant Variant)> work, int jobs)
+    {
+        var self = Environment.ProcessPath!;
+        var dll = typeof(Commands).Assembly.Location;
+        var failed = 0;
+        var gate = new object();
+        Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = jobs }, item =>
+        {
+            var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (!string.Equals(Path.GetFileNameWithoutExtension(self), Path.GetFileNameWithoutExtension(dll), StringComparison.Ordinal))
+            {
+                info.ArgumentList.Add(dll);
+            }
+
+            info.ArgumentList.Add("find");
+            info.ArgumentList.Add(item.Level.ToString(CultureInfo.InvariantCulture));
+            info.ArgumentList.Add(item.Variant.Word());
+            using var process = Process.Start(info)!;
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            lock (gate)
+            {
+                Console.Write(output);
+                if (process.ExitCode != 0)
+                {
+                    failed++;
+                }
+            }
+        });
+        return failed == 0 ? 0 : 1;
+    }
+
+    // A draft level file tried under the rules of a level number, without storing anything.
+    private static int Try(string file, int level, Variant variant)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quorvel-try-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        Directory.CreateDirectory(folder);
+        File.Copy(file, Path.Combine(folder, LevelLibrary.ResourceName(level) + LevelLibrary.FileExtension), overwrite: true);
+        ProverGame.Levels = new LevelLibrary(folder);
+        var replay = new Finder(_ => { }) { KeepAny = true }.Find(level, variant);
+        Console.WriteLine(replay is null ? $"{file}: no replay" : $"{file}: slack {replay.Slack}, {replay.Presses.Count} presses, win at {replay.WinStep}; presses {string.Join(' ', replay.Presses)}; press slack {string.Join(' ', replay.PressSlack)}");
+        Directory.Delete(folder, recursive: true);
+        return 0;
+    }
+
+    private static int Skip(List<int> levels, List<Variant> variants)
+    {
+        var found = 0;
+        foreach (var level in levels)
+        {
+            foreach (var variant in variants)
+            {
+                var way = Finder.FindSkip(level, variant);
+                Console.WriteLine(way is null
+                    ? $"level {level} {variant.Word()}: no way round a hoop"
+                    : $"level {level} {variant.Word()}: SKIPS A HOOP with {string.Join(' ', way.Presses)}");
+                found += way is null ? 0 : 1;
+            }
+        }
+
+        return found == 0 ? 0 : 1;
+    }
+
+    private static int Verify(List<int> levels, List<Variant> variants)
+    {
+        var repo = Repository.Root();
+        var failed = 0;
+        foreach (var level in levels)
+        {
+            foreach (var variant in variants)
+            {
+                var replay = Replay.TryRead(repo, level, variant);
+                if (replay is null)
+                {
+                    Console.WriteLine($"level {level} {variant.Word()}: no replay");
+                    failed++;
+                    continue;
+                }
+
+                var outcome = new ProverGame(level, variant).Play(replay.Presses);
+                Console.WriteLine($"level {level} {variant.Word()}: {(outcome.Proves ? "wins" : "FAILS")} {outcome}");
+                failed += outcome.Proves ? 0 : 1;
+            }
+        }
+
+        return failed == 0 ? 0 : 1;
+    }
+
+    private static int Real(int level, Variant variant, List<int> presses)
+    {
+        var outcome = new ProverGame(level, variant).Play(presses, afterFrame: g =>
+        {
+            var ball = Quorvel.Game.Playfield.Player.instance;
+            if (ball is not null)
+            {
+                var p = ball.Transform.Position;
+                Console.WriteLine($"{g.Scene.Clock.StepCount - 1} x {p.X:0.000} y {p.Y:0.000} v {ball.rb.Velocity.X:0.00},{ball.rb.Velocity.Y:0.00}");
+            }
+        });
+        Console.WriteLine(outcome);
+        return 0;
+    }
+
+    private static int Trace(int level, Variant variant, List<int> presses)
+    {
+        var definition = ProverGame.Levels.TryLoad(level, out var problem) ?? throw new ArgumentException(problem);
+        var game = new ProverGame(level, variant);
+        var start = game.StartStep;
+        var course = new Course(definition, variant, start, game.Schedule(Finder.ScheduleSteps).MoverTimes);
+        var opening = course.Ledges.Length > 0 ? Finder.Open(level, variant, course, presses[0]) : null;
+        var state = new FlightState(course.Hoops.Length);
+        var from = presses[0] + (opening?.Delay ?? 0);
+        if (opening is not null)
+        {
+            state.FirstPress = presses[0];
+            state.Y = opening.Y;
+            state.V = opening.V;
+            Console.WriteLine($"opening: {opening}");
+        }
+
+        for (var s = from; s < presses[0] + Finder.ScheduleSteps && !state.Won; s++)
+        {
+            var handOver = opening is not null && s == from;
+            var jump = presses.Contains(s) && !handOver;
+            if (jump && !state.Launched)
+            {
+                state.FirstPress = s;
+            }
+
+            var resting = opening?.RestEnds is not null && s > from && presses.All(p => p <= presses[0] || p > s);
+            if (!handOver && !resting)
+            {
+                course.Profile.Step(ref state.Y, ref state.V, jump);
+            }
+
+            var u = course.BallU(s, state.FirstPress);
+            var gap = course.Meet(state, s, u, state.Y);
+            Console.WriteLine($"{s} {(jump ? "J" : " ")} u {u:0.000} y {state.Y:0.000} v {state.V:0.00} gap {gap:0.000} hoops {string.Join(',', state.Hoops)}");
+            if (gap < 0f)
+            {
+                break;
+            }
+        }
+
+        Console.WriteLine(new ProverGame(level, variant).Play(presses));
+        return 0;
+    }
+}

@@ -1,0 +1,3 @@
+using Quorvel.ReplayFinder;
+
+return Commands.Run(args);

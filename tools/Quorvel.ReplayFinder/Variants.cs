@@ -1,0 +1,28 @@
+using Quorvel.Game.Gameflow;
+
+namespace Quorvel.ReplayFinder;
+
+/// <summary>What each variant means to the game and to the flight model.</summary>
+public static class Variants
+{
+    public static readonly Variant[] Both = { Variant.Normal, Variant.Mirror };
+
+    public static string LevelType(this Variant variant) => variant == Variant.Normal ? GameManager.NormalType : GameManager.MirrorType;
+
+    /// <summary>The word used in replay file names and on the command line.</summary>
+    public static string Word(this Variant variant) => variant == Variant.Normal ? "normal" : "mirror";
+
+    public static Variant Parse(string word) => word.ToLowerInvariant() switch
+    {
+        "normal" => Variant.Normal,
+        "mirror" => Variant.Mirror,
+        _ => throw new ArgumentException($"'{word}' is not a variant (normal, mirror)."),
+    };
+
+    /// <summary>How much the variant's tilt about x squashes the level's heights on screen.</summary>
+    public static float HeightScale(this Variant variant)
+    {
+        var degrees = variant == Variant.Normal ? GameManager.NormalLevelRotation.X : GameManager.MirrorLevelRotation.X;
+        return MathF.Cos(degrees * MathF.PI / 180f);
+    }
+}
