@@ -10,6 +10,7 @@ namespace Quorvel.ReplayFinder;
 ///   find LEVELS VARIANT [--jobs N]   search, prove and store replays (in parallel processes)
 ///   verify LEVELS VARIANT            play the stored replays in the real game
 ///   skip LEVELS VARIANT              look for a contact-free way to the finish that leaves a hoop out
+///   tune LEVELS [SLACK]              move each hoop along its level until both variants can meet it with that slack
 ///   table                            rewrite the level table in docs/levels.md from the replays
 ///   trace LEVEL VARIANT PRESSES...   print the flight model's view of some presses
 /// </summary>
@@ -28,6 +29,7 @@ public static class Commands
                 "verify" when args.Length >= 3 => Verify(Levels(args[1]), VariantList(args[2])),
                 "skip" when args.Length >= 3 => Skip(Levels(args[1]), VariantList(args[2])),
                 "table" => LevelTable.Write(Repository.Root(), Console.WriteLine),
+                "tune" when args.Length >= 2 => Levels(args[1]).All(n => new LevelTuner(n, Console.WriteLine) { Slack = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 2 }.Tune()) ? 0 : 1,
                 "try" when args.Length >= 4 => Try(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), Variants.Parse(args[3])),
                 "real" when args.Length >= 4 => Real(int.Parse(args[1], CultureInfo.InvariantCulture), Variants.Parse(args[2]), args.Skip(3).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList()),
                 "trace" when args.Length >= 4 => Trace(int.Parse(args[1], CultureInfo.InvariantCulture), Variants.Parse(args[2]), args.Skip(3).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList()),
@@ -85,7 +87,13 @@ public static class Commands
         foreach (var (level, variant) in work)
         {
             var sw = Stopwatch.StartNew();
-            var replay = new Finder(Console.WriteLine) { KeepAny = keepAny, Explain = Environment.GetEnvironmentVariable("QUORVEL_EXPLAIN") == "1" }.Find(level, variant);
+            var replay = new Finder(Console.WriteLine)
+            {
+                KeepAny = keepAny,
+                Explain = Environment.GetEnvironmentVariable("QUORVEL_EXPLAIN") == "1",
+                Width = Environment.GetEnvironmentVariable("QUORVEL_WIDTH") is { } w ? int.Parse(w, CultureInfo.InvariantCulture) : 40,
+                HeightBand = Environment.GetEnvironmentVariable("QUORVEL_BAND") is { } b ? float.Parse(b, CultureInfo.InvariantCulture) : 0.3f,
+            }.Find(level, variant);
             if (replay is null)
             {
                 Console.WriteLine($"level {level} {variant.Word()}: NO REPLAY ({sw.Elapsed.TotalSeconds:0.0} s)");
@@ -224,24 +232,17 @@ public static class Commands
             Console.WriteLine($"opening: {opening}");
         }
 
-        for (var s = from; s < presses[0] + Finder.ScheduleSteps && !state.Won; s++)
+        if (opening?.RestEnds is { } ends)
         {
-            var handOver = opening is not null && s == from;
-            var jump = presses.Contains(s) && !handOver;
-            if (jump && !state.Launched)
-            {
-                state.FirstPress = s;
-            }
+            state.RestUntil = presses[0] + ends;
+        }
 
-            var resting = opening?.RestEnds is not null && s > from && presses.All(p => p <= presses[0] || p > s);
-            if (!handOver && !resting)
-            {
-                course.Profile.Step(ref state.Y, ref state.V, jump);
-            }
-
-            var u = course.BallU(s, state.FirstPress);
-            var gap = course.Meet(state, s, u, state.Y);
-            Console.WriteLine($"{s} {(jump ? "J" : " ")} u {u:0.000} y {state.Y:0.000} v {state.V:0.00} gap {gap:0.000} hoops {string.Join(',', state.Hoops)}");
+        for (var s = from + (opening is null ? 0 : 1); s < presses[0] + Finder.ScheduleSteps && !state.Won; s++)
+        {
+            var jump = presses.Contains(s);
+            var gap = course.Fly(state, s, jump);
+            var u = state.Launched ? course.BallU(s, state.FirstPress) : Course.BallStartU;
+            Console.WriteLine($"{s} {(jump ? "J" : " ")} u {u:0.000} y {state.Y:0.000} v {state.V:0.00} gap {gap:0.000} rest {state.RestUntil} settle {state.SettleUntil} hoops {string.Join(',', state.Hoops)}");
             if (gap < 0f)
             {
                 break;

@@ -18,6 +18,20 @@ public sealed class Course
     public const float BallStartU = -1f;
 
     private const float FinishHalfWidth = 0.15f;
+
+    /// <summary>The ball's bounce on a ledge, and the speed below which contacts no longer bounce (the physics engine's).</summary>
+    private const float LedgeRestitution = BallTemplates.Bounciness;
+    private const float BounceThreshold = 1f;
+
+    /// <summary>Seconds added to the bounces before a landed ball counts as resting; presses wait for it.</summary>
+    private const float SettleMargin = 0.12f;
+
+    /// <summary>A resting ball sits this much above the ledge's face (the shapes' skin less the allowed overlap).</summary>
+    private const float RestLift = 0.0065f;
+
+    /// <summary>A landing counts with the ball's centre this far inside the ledge's ends; it slides off this far before the end.</summary>
+    private const float LandingInset = 0.1f;
+    private const float SlideInset = 0.05f;
     private const float TrainGateHalfWidth = 0.175f;
     private const float TrainGateHalfHeight = 3.5f;
     private const float GateBefore = 1f;
@@ -49,8 +63,7 @@ public sealed class Course
             Gate = Shape.Box(u - TrainGateHalfWidth, u + TrainGateHalfWidth, -TrainGateHalfHeight * c, TrainGateHalfHeight * c);
         }
 
-        // Ledges only take the first hop; after it the model keeps the ball off them like walls.
-        Walls = level.Walls.Concat(level.Ledges).Select(wall => Shape.Box(wall.X - (wall.Width / 2f), wall.X + (wall.Width / 2f), (wall.Y - (wall.Height / 2f)) * c, (wall.Y + (wall.Height / 2f)) * c)).ToArray();
+        Walls = level.Walls.Select(wall => Shape.Box(wall.X - (wall.Width / 2f), wall.X + (wall.Width / 2f), (wall.Y - (wall.Height / 2f)) * c, (wall.Y + (wall.Height / 2f)) * c)).ToArray();
         Ledges = level.Ledges.Select(l => Shape.Box(l.X - (l.Width / 2f), l.X + (l.Width / 2f), (l.Y - (l.Height / 2f)) * c, (l.Y + (l.Height / 2f)) * c)).ToArray();
         Hoops = level.Hoops.Select(h => BuildHoop(h, level.UpsideDown, level.Gates, c, moverTimes)).ToArray();
     }
@@ -79,9 +92,10 @@ public sealed class Course
 
     public Shape? Gate { get; }
 
-    /// <summary>Walls and ledges: everything besides the hoops the ball must keep off.</summary>
+    /// <summary>The deadly walls.</summary>
     public Shape[] Walls { get; }
 
+    /// <summary>The harmless ledges: the ball may land on one and rest; touching one any other way is kept away from.</summary>
     public Shape[] Ledges { get; }
 
     public CourseHoop[] Hoops { get; }
@@ -159,6 +173,69 @@ public sealed class Course
         }
 
         return gap;
+    }
+
+    /// <summary>
+    /// One physics step of a flight: the jump or the fall, a landing on a ledge (the ball then
+    /// bounces out its speed and rests on it until the ledge has gone from under it), and what
+    /// the ball meets. Returns the smallest gap (see <see cref="Meet"/>); the ledge a ball rests
+    /// on does not count. <paramref name="jump"/> is true for the step a press reaches.
+    /// </summary>
+    public float Fly(FlightState state, int s, bool jump)
+    {
+        if (state.RestUntil >= 0 && !jump)
+        {
+            // Resting, the ball still slides out of the triggers of the hoop it came through.
+            return s >= state.RestUntil ? -1f : Meet(state, s, BallU(s, state.FirstPress), state.Y); // sliding off a ledge is not planned for
+        }
+
+        state.RestUntil = -1;
+        state.SettleUntil = -1;
+        if (jump && !state.Launched)
+        {
+            state.FirstPress = s;
+        }
+
+        var before = state.Y;
+        if (state.Launched)
+        {
+            Profile.Step(ref state.Y, ref state.V, jump);
+        }
+
+        var u = state.Launched ? BallU(s, state.FirstPress) : BallStartU;
+        var ledgeGap = float.MaxValue;
+        foreach (var ledge in Ledges)
+        {
+            var overIt = u >= ledge.U0 + LandingInset && u <= ledge.U1 - LandingInset && before - BallRadius >= ledge.W1;
+            if (overIt && state.Y - BallRadius < ledge.W1)
+            {
+                Land(state, s, u, ledge);
+                return float.MaxValue;
+            }
+
+            if (!overIt)
+            {
+                ledgeGap = MathF.Min(ledgeGap, ledge.Distance(u, state.Y, 0f) - BallRadius); // coming down on it is a landing, not a touch
+            }
+        }
+
+        return MathF.Min(ledgeGap, Meet(state, s, u, state.Y));
+    }
+
+    /// <summary>The ball comes down on a ledge: it rests on the ledge's top once its bounces have died out.</summary>
+    public void Land(FlightState state, int s, float u, Shape ledge)
+    {
+        var speed = -state.V;
+        var settle = SettleMargin;
+        for (var v = speed * LedgeRestitution; v >= BounceThreshold; v *= LedgeRestitution)
+        {
+            settle += 2f * v / -Profile.Gravity;
+        }
+
+        state.Y = ledge.W1 + BallRadius + RestLift;
+        state.V = 0f;
+        state.SettleUntil = s + (int)MathF.Ceiling(settle / GameClock.FixedStep);
+        state.RestUntil = s + (int)MathF.Floor((ledge.U1 - SlideInset - u) / StepTravel);
     }
 
     /// <summary>The ball's distance along the level at a step, for a run whose first press reached <paramref name="firstPress"/>.</summary>

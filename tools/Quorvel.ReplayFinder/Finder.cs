@@ -26,6 +26,11 @@ public sealed class Finder
     /// <summary>Store the best proven replay even when it is tighter than the least slack (to look at it).</summary>
     public bool KeepAny { get; init; }
 
+    /// <summary>Beam of the planner: plans kept per step, and the height bands that keep them apart.</summary>
+    public int Width { get; init; } = 40;
+
+    public float HeightBand { get; init; } = 0.3f;
+
     /// <summary>Tell how the flights of the furthest plan of a failed search ended.</summary>
     public bool Explain { get; init; }
 
@@ -142,6 +147,8 @@ public sealed class Finder
         {
             var planner = new PressPlanner(course, reachable, opening)
             {
+                Width = Width,
+                HeightBand = HeightBand,
                 Slack = slack,
                 FirstPressFrom = FirstPressStep,
                 FirstPressTo = FirstPressStep + (mad ? MadFirstPressSpread : 0),

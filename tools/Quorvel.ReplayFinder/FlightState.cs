@@ -20,6 +20,9 @@ public sealed class FlightState
     /// <summary>While resting on a ledge: the step at which it would slide off (−1: not resting).</summary>
     public int RestUntil = -1;
 
+    /// <summary>After a landing: until this step the ball is still bouncing on its ledge and must not be pressed (−1: not).</summary>
+    public int SettleUntil = -1;
+
     public bool GateOpen;
     public bool Won;
     public byte[] Hoops;
@@ -28,7 +31,7 @@ public sealed class FlightState
 
     public FlightState Copy()
     {
-        var copy = new FlightState(Hoops.Length) { Y = Y, V = V, FirstPress = FirstPress, RestUntil = RestUntil, GateOpen = GateOpen, Won = Won };
+        var copy = new FlightState(Hoops.Length) { Y = Y, V = V, FirstPress = FirstPress, RestUntil = RestUntil, SettleUntil = SettleUntil, GateOpen = GateOpen, Won = Won };
         Array.Copy(Hoops, copy.Hoops, Hoops.Length);
         return copy;
     }

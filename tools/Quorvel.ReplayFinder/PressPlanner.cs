@@ -47,6 +47,8 @@ public sealed class PressPlanner
 
     public int FirstPressTo { get; init; } = 30;
 
+    public int FirstPressStride { get; init; } = 4;
+
     /// <summary>Ghosts closer than this in height (same progress) are taken as one.</summary>
     public float GhostSpacing { get; init; } = 0.02f;
 
@@ -111,7 +113,7 @@ public sealed class PressPlanner
             ShiftBases = Array.Empty<FlightState?>(),
             Score = GapCap,
         };
-        for (var q = FirstPressFrom; q <= FirstPressTo; q++)
+        for (var q = FirstPressFrom; q <= FirstPressTo; q += FirstPressStride)
         {
             var press = (int)_course.StartStep + q;
             if (!Reachable(press))
@@ -226,42 +228,19 @@ public sealed class PressPlanner
     {
         var state = f.State;
         var jump = s == f.Start;
+        float gap;
         if (jump && f.Launch is { } launch)
         {
             state.Y = launch.Y;
             state.V = launch.V;
             state.RestUntil = launch.RestEnds is { } ends ? state.FirstPress + ends : -1;
-            if (state.RestUntil >= 0)
-            {
-                return; // on the ledge: nothing to meet
-            }
-        }
-        else if (state.RestUntil >= 0 && !jump)
-        {
-            // Resting on a ledge: nothing moves the ball until it slides off, which ends this flight.
-            if (s >= state.RestUntil)
-            {
-                f.Death = s;
-            }
-
-            return;
+            gap = _course.Meet(state, s, _course.BallU(s, state.FirstPress), state.Y);
         }
         else
         {
-            state.RestUntil = -1;
-            if (jump && !state.Launched)
-            {
-                state.FirstPress = s;
-            }
-
-            if (state.Launched)
-            {
-                _course.Profile.Step(ref state.Y, ref state.V, jump);
-            }
+            gap = _course.Fly(state, s, jump);
         }
 
-        var u = state.Launched ? _course.BallU(s, state.FirstPress) : Course.BallStartU;
-        var gap = _course.Meet(state, s, u, state.Y);
         f.MinGap = MathF.Min(f.MinGap, gap);
         if (gap < Margin)
         {
@@ -285,6 +264,22 @@ public sealed class PressPlanner
             if (!flights[i].Alive(q - 1))
             {
                 return;
+            }
+        }
+
+        foreach (var state in atPress)
+        {
+            if (state.SettleUntil > q)
+            {
+                return; // still bouncing on a ledge: a press now would jump from no known height
+            }
+        }
+
+        for (var d = -k; d <= k; d++)
+        {
+            if (history[(q - 1 + d + history.Length) % history.Length] is { } before && before.SettleUntil > q + d)
+            {
+                return; // so would the press moved by d
             }
         }
 
@@ -348,6 +343,18 @@ public sealed class PressPlanner
         return key;
     }
 
+    // Plans are told apart by what they have done to the hoops and the gate, not by when they began.
+    private static long HoopKey(FlightState state)
+    {
+        long key = (state.GateOpen ? 1 : 0) + (state.Won ? 2 : 0);
+        foreach (var h in state.Hoops)
+        {
+            key = (key * 16) + h;
+        }
+
+        return key;
+    }
+
     private void Offer(PlanNode node) => Offer(node.Press, node.Nominal, node.Score, () => node);
 
     /// <summary>
@@ -356,7 +363,7 @@ public sealed class PressPlanner
     /// </summary>
     private void Offer(int press, FlightState nominal, float score, Func<PlanNode> build)
     {
-        var key = (ProgressKey(nominal) * 1000) + (long)MathF.Floor(nominal.Y / HeightBand);
+        var key = (HoopKey(nominal) * 1000) + (long)MathF.Floor(nominal.Y / HeightBand);
         if (!_buckets.TryGetValue(press, out var bucket))
         {
             bucket = new List<(PlanNode, long)>();
