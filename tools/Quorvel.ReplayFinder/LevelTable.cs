@@ -38,7 +38,7 @@ public static class LevelTable
     private static string Table(string repo)
     {
         var b = new StringBuilder();
-        b.Append("| Level | Challenge | Rules | Hoops | Speed | Normal: presses, seconds, slack | Mirror: presses, seconds, slack |\n");
+        b.Append("| Level | Challenge | Rules | Hoops | Speed | Normal: presses, seconds, slack (mean) | Mirror: presses, seconds, slack (mean) |\n");
         b.Append("|---:|---|---|---:|---:|---|---|\n");
         for (var n = LevelRules.FirstLevel; n <= LevelRules.LastLevel; n++)
         {
@@ -61,7 +61,8 @@ public static class LevelTable
         }
 
         var seconds = (replay.WinStep - replay.Presses[0]) * GameClock.FixedStep;
-        return string.Create(CultureInfo.InvariantCulture, $"{replay.Presses.Count}, {seconds:0.0} s, **{replay.Slack}**");
+        var mean = replay.PressSlack.Count > 0 ? replay.PressSlack.Average() : replay.Slack;
+        return string.Create(CultureInfo.InvariantCulture, $"{replay.Presses.Count}, {seconds:0.0} s, **{replay.Slack}** ({mean:0.0})");
     }
 
     private static string Rules(int level)

@@ -34,6 +34,8 @@ public sealed partial class LevelTuner
         var definition = ProverGame.Levels.TryLoad(_level, out var problem) ?? throw new ArgumentException(problem);
         var setups = Variants.Both.Select(v => Setup(definition, v)).ToArray();
         var hoops = definition.Hoops.ToList();
+        var walls = definition.Walls.ToList();
+        var ledges = definition.Ledges.ToList();
         for (var k = 1; k < hoops.Count; k++)
         {
             var draftGap = definition.Hoops[k].X - definition.Hoops[k - 1].X;
@@ -49,12 +51,14 @@ public sealed partial class LevelTuner
             var hoop = hoops[k];
             Parallel.For(0, gaps.Count, i =>
             {
-                var candidate = hoop with { X = MathF.Round(previous + gaps[i], 2) };
+                var shift = MathF.Round(previous + gaps[i], 2) - hoop.X;
+                var candidate = hoop with { X = hoop.X + shift };
                 var prefix = definition with
                 {
                     Hoops = fixedPart.Append(candidate).ToList(),
                     Finish = candidate.X + FinishAfterLastHoop,
-                    Walls = definition.Walls.Where(w => w.X < candidate.X).ToList(),
+                    Walls = Moved(walls, previous, shift).Where(w => w.X < candidate.X).ToList(),
+                    Ledges = Moved(ledges, previous, shift).Where(l => l.X - (l.Width / 2f) < candidate.X + FinishAfterLastHoop).ToList(),
                 };
                 works[i] = setups.All(s => Plans(prefix, s));
             });
@@ -73,12 +77,19 @@ public sealed partial class LevelTuner
                 hoops[j] = hoops[j] with { X = MathF.Round(hoops[j].X + shift, 2) };
             }
 
+            walls = Moved(walls, previous, shift);
+            ledges = Moved(ledges, previous, shift);
+
             _say($"level {_level}: hoop {k + 1} at gap {gaps[best.Value]:0.##} (draft {draftGap:0.##}; gaps that work: {good})");
         }
 
-        Rewrite(definition, hoops);
+        Rewrite(definition, hoops, walls, ledges);
         return true;
     }
+
+    /// <summary>Walls and ledges that start beyond the hoop before travel with the hoops after it.</summary>
+    private static List<WallSpec> Moved(List<WallSpec> blocks, float previousHoop, float shift) =>
+        blocks.Select(b => b.X - (b.Width / 2f) > previousHoop ? b with { X = MathF.Round(b.X + shift, 2) } : b).ToList();
 
     private (Variant Variant, long Start, List<bool> Reachable, List<double> MoverTimes, Opening? Opening) Setup(LevelDefinition definition, Variant variant)
     {
@@ -105,11 +116,14 @@ public sealed partial class LevelTuner
     }
 
     // Only the distances of the hoop lines change, in the order the file gives them.
-    private void Rewrite(LevelDefinition definition, List<Game.Levels.HoopSpec> tuned)
+    private void Rewrite(LevelDefinition definition, List<Game.Levels.HoopSpec> tuned, List<WallSpec> walls, List<WallSpec> ledges)
     {
         var path = ProverGame.Levels.PathOf(_level);
         var lines = File.ReadAllLines(path);
-        var byLine = definition.Hoops.Select((h, i) => (h.Line, X: tuned[i].X)).ToDictionary(p => p.Line, p => p.X);
+        var byLine = definition.Hoops.Select((h, i) => (h.Line, X: tuned[i].X))
+            .Concat(walls.Select(w => (w.Line, w.X)))
+            .Concat(ledges.Select(l => (l.Line, l.X)))
+            .ToDictionary(p => p.Line, p => p.X);
         for (var i = 0; i < lines.Length; i++)
         {
             if (byLine.TryGetValue(i + 1, out var x))
@@ -130,6 +144,6 @@ public sealed partial class LevelTuner
         File.WriteAllText(path, string.Join('\n', lines) + "\n");
     }
 
-    [GeneratedRegex(@"^(\s*(?:mad)?hoop\s+)[-0-9.]+")]
+    [GeneratedRegex(@"^(\s*(?:madhoop|hoop|wall|ledge)\s+)[-0-9.]+")]
     private static partial Regex HoopDistance();
 }
