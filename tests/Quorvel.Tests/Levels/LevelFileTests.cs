@@ -36,8 +36,33 @@ public sealed class LevelFileTests
         Assert.True(level.UpsideDown);
     }
 
+    [Fact]
+    public void LedgesOpenHoopsAndMadHoopOpeningsAreRead()
+    {
+        var level = LevelFile.Parse(
+            11,
+            """
+            speed 1.6
+            nogates
+            ledge -1.3 0.75 1.4 0.5
+            madhoop 6 0.2 0.4 0.3 1.3
+            madhoop 9 0.2 0.4 0.3
+            finish 12
+            """,
+            "Level11.txt");
+
+        Assert.False(level.Gates);
+        Assert.Equal(new WallSpec(-1.3f, 0.75f, 1.4f, 0.5f, 3), level.Ledges.Single());
+        Assert.Empty(level.Walls);
+        Assert.Equal(new[] { 1.3f, LevelFile.DefaultOpening }, level.Hoops.Select(h => h.Opening));
+        Assert.True(LevelFile.Parse(1, "speed 1\nhoop 2 0\nfinish 5", "Level1.txt").Gates);
+    }
+
     [Theory]
     [InlineData("speed 1\nhoop 2\nfinish 5", "Level7.txt, line 2: 'hoop' takes X Y")]
+    [InlineData("speed 1\nhoop 2 0\nledge 1 1 1 0\nfinish 5", "Level7.txt, line 3: a ledge's width and height must be above 0")]
+    [InlineData("speed 1\nhoop 2 0\nnogates please\nfinish 5", "Level7.txt, line 3: 'nogates' takes nothing")]
+    [InlineData("speed 1\nmadhoop 2 0 1 1 2.5\nfinish 5", "Level7.txt, line 2: a hoop opening must be from 0.7 to 1.6")]
     [InlineData("speed fast\nhoop 2 0\nfinish 5", "Level7.txt, line 1: 'fast' is not a number (the speed)")]
     [InlineData("speed 0\nhoop 2 0\nfinish 5", "Level7.txt, line 1: the speed must be above 0")]
     [InlineData("speed 1\nhoop 2 0 0.2\nfinish 5", "Level7.txt, line 2: a hoop opening must be from 0.7 to 1.6")]
