@@ -13,10 +13,14 @@ namespace Quorvel.ReplayFinder;
 ///   tune LEVELS [SLACK]              move each hoop along its level until both variants can meet it with that slack
 ///   table                            rewrite the level table in docs/levels.md from the replays
 ///   trace LEVEL VARIANT PRESSES...   print the flight model's view of some presses
+///   real LEVEL VARIANT PRESSES...    print the real game's ball for some presses
+///   try FILE LEVEL VARIANT           find a replay for a draft file under a level's rules, storing nothing
+/// Set QUORVEL_EXPLAIN=1 to hear how the furthest plan of a failed search ended, QUORVEL_WIDTH and
+/// QUORVEL_BAND to widen the planner's beam.
 /// </summary>
 public static class Commands
 {
-    private const string Usage = "usage: find LEVELS VARIANT [--jobs N] | verify LEVELS VARIANT | table | trace LEVEL VARIANT PRESSES...";
+    private const string Usage = "usage: find LEVELS VARIANT [--jobs N] [--keep] | verify LEVELS VARIANT | skip LEVELS VARIANT | tune LEVELS [SLACK] | table | trace|real LEVEL VARIANT PRESSES... | try FILE LEVEL VARIANT";
     private const int DefaultJobs = 1;
 
     public static int Run(string[] args)

@@ -40,7 +40,15 @@ public sealed class PressPlanner
     public int MaxCoast { get; init; } = 160;
 
     /// <summary>Fewest steps between two presses: more than two slacks, so moved presses never cross.</summary>
-    public int MinSpacing => Math.Max(8, (2 * Slack) + 2);
+    public int MinSpacing => Math.Max(FewestStepsBetweenPresses, (2 * Slack) + 2);
+
+    /// <summary>A human double tap is no quicker than this many steps (0.16 s).</summary>
+    public const int FewestStepsBetweenPresses = 8;
+
+    // Progress keys pack the gate and finish bits, then each hoop's four trigger flags.
+    private const long GateAndFinishStates = 3;
+    private const long HoopFlagStates = 16;
+    private const long HeightBandsPerKey = 1000;
 
     /// <summary>Where the first press may go, in steps after the start button.</summary>
     public int FirstPressFrom { get; init; } = 30;
@@ -334,10 +342,10 @@ public sealed class PressPlanner
     private static long ProgressKey(FlightState state)
     {
         long key = state.FirstPress;
-        key = (key * 3) + (state.GateOpen ? 1 : 0) + (state.Won ? 2 : 0);
+        key = (key * GateAndFinishStates) + (state.GateOpen ? 1 : 0) + (state.Won ? 2 : 0);
         foreach (var h in state.Hoops)
         {
-            key = (key * 16) + h;
+            key = (key * HoopFlagStates) + h;
         }
 
         return key;
@@ -349,7 +357,7 @@ public sealed class PressPlanner
         long key = (state.GateOpen ? 1 : 0) + (state.Won ? 2 : 0);
         foreach (var h in state.Hoops)
         {
-            key = (key * 16) + h;
+            key = (key * HoopFlagStates) + h;
         }
 
         return key;
@@ -363,7 +371,7 @@ public sealed class PressPlanner
     /// </summary>
     private void Offer(int press, FlightState nominal, float score, Func<PlanNode> build)
     {
-        var key = (HoopKey(nominal) * 1000) + (long)MathF.Floor(nominal.Y / HeightBand);
+        var key = (HoopKey(nominal) * HeightBandsPerKey) + (long)MathF.Floor(nominal.Y / HeightBand);
         if (!_buckets.TryGetValue(press, out var bucket))
         {
             bucket = new List<(PlanNode, long)>();
