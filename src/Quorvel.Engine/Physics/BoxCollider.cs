@@ -18,6 +18,15 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    private protected override void RestoreShape(Collider built)
+    {
+        var size = ((BoxCollider)built)._size;
+        if (_size != size)
+        {
+            Size = size;
+        }
+    }
+
     internal override Shape BuildShape(Matrix3x2 linear)
     {
         var h = Size / 2f;

@@ -17,6 +17,15 @@ public sealed class CircleCollider : Collider
         }
     }
 
+    private protected override void RestoreShape(Collider built)
+    {
+        var radius = ((CircleCollider)built)._radius;
+        if (_radius != radius)
+        {
+            Radius = radius;
+        }
+    }
+
     internal override Shape BuildShape(Matrix3x2 linear)
     {
         // A circle under a squashing projection stays a circle of the mean scale.

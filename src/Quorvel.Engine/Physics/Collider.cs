@@ -10,10 +10,15 @@ public abstract class Collider : Component
 {
     private static int s_nextId;
     private bool _enabled = true;
-
-    internal int Id { get; } = Interlocked.Increment(ref s_nextId);
-
     private Vector2 _offset;
+    private Collider? _built;
+    private nkast.Aether.Physics2D.Dynamics.Fixture? _fixture;
+    private Matrix3x2 _fixtureLinear;
+    private int _shapeVersion;
+    private int _fixtureShapeVersion;
+
+    /// <summary>Orders the pairs of touching colliders; a newer collider has a higher one.</summary>
+    internal int Id { get; private set; } = NextId();
 
     public bool IsTrigger { get; set; }
 
@@ -57,9 +62,49 @@ public abstract class Collider : Component
     /// <summary>Local-space outline points transformed by <paramref name="linear"/> (the projected 2×2 part).</summary>
     internal abstract nkast.Aether.Physics2D.Collision.Shapes.Shape BuildShape(Matrix3x2 linear);
 
+    /// <summary>
+    /// The shape last made for the physics engine, if it is off every body and nothing about it
+    /// has changed since: putting it back costs nothing, while making one allocates. Density
+    /// needs no check: a rigid body's shapes get theirs from its mass at every rebuild, and a
+    /// follower's mass counts for nothing.
+    /// </summary>
+    internal nkast.Aether.Physics2D.Dynamics.Fixture? TakeFixture(Matrix3x2 linear) =>
+        _fixture is { Body: null } && _fixtureShapeVersion == _shapeVersion && linear == _fixtureLinear ? _fixture : null;
+
+    internal void KeepFixture(nkast.Aether.Physics2D.Dynamics.Fixture fixture, Matrix3x2 linear)
+    {
+        _fixture = fixture;
+        _fixtureLinear = linear;
+        _fixtureShapeVersion = _shapeVersion;
+    }
+
+    /// <summary>Notes the settings as built; subclasses restore their shape's from the same copy.</summary>
+    internal override void RememberBuiltState() => _built = (Collider)MemberwiseClone();
+
+    protected internal override void OnReuse()
+    {
+        var built = _built!;
+        _enabled = built._enabled;
+        IsTrigger = built.IsTrigger;
+        Friction = built.Friction;
+        Bounciness = built.Bounciness;
+        Density = built.Density;
+        if (_offset != built._offset)
+        {
+            Offset = built._offset;
+        }
+
+        RestoreShape(built);
+        Id = NextId(); // pairs order as they would with a new collider
+    }
+
+    /// <summary>Puts back the shape's own settings from <paramref name="built"/>, through their setters when they differ.</summary>
+    private protected abstract void RestoreShape(Collider built);
+
     /// <summary>A shape edited after creation is rebuilt at the next step.</summary>
     private protected void ShapeChanged()
     {
+        _shapeVersion++;
         if (Link is not null)
         {
             SceneObject.Scene?.Physics.OnColliderChanged(this);
@@ -71,6 +116,8 @@ public abstract class Collider : Component
     protected internal override void OnDestroyed() => Scene.Physics.Remove(this);
 
     protected internal override void OnActiveChanged(bool active) => Scene.Physics.OnColliderChanged(this);
+
+    private static int NextId() => Interlocked.Increment(ref s_nextId);
 
     protected static nkast.Aether.Physics2D.Common.Vector2 Map(Matrix3x2 linear, Vector2 local)
     {

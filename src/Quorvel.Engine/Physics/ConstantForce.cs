@@ -5,4 +5,10 @@ public sealed class ConstantForce : Component
 {
     /// <summary>Torque in newton-metres; negative spins clockwise.</summary>
     public float Torque { get; set; }
+
+    private float _builtTorque;
+
+    internal override void RememberBuiltState() => _builtTorque = Torque;
+
+    protected internal override void OnReuse() => Torque = _builtTorque;
 }

@@ -12,6 +12,15 @@ internal sealed class PhysicsBodyLink
 
     public Body? Body { get; set; }
 
+    /// <summary>
+    /// The body of a pooled object that left the world, kept for when the object comes back:
+    /// put back as new then, it costs nothing to make.
+    /// </summary>
+    public Body? SpareBody { get; set; }
+
+    /// <summary>In the world's list of links, because the object has a rigid body or a collider there.</summary>
+    public bool Listed { get; set; }
+
     public RigidBody? Rigid { get; set; }
 
     public List<Collider> Colliders { get; } = new(2);
@@ -34,4 +43,17 @@ internal sealed class PhysicsBodyLink
     public float SafeTravel { get; set; }
 
     public bool IsEmpty => Colliders.Count == 0 && Rigid is null;
+
+    /// <summary>Back to the state of a link just made, for an object that comes into the world again.</summary>
+    public void Reset()
+    {
+        Fixtures.Clear();
+        BuiltLinear = default;
+        NeedsRebuild = true;
+        Placed = false;
+        SyncedVersion = -1;
+        FrozenX = 0f;
+        FrozenY = 0f;
+        SafeTravel = 0f;
+    }
 }

@@ -42,7 +42,6 @@ public sealed class PhysicsWorld
     private const float ContinuousShareOfSize = 0.8f;
 
     private readonly World _world;
-    private readonly Dictionary<SceneObject, PhysicsBodyLink> _byObject = new();
     private readonly List<PhysicsBodyLink> _links = new();
     private readonly List<ContactEvent> _events = new(64);
     private readonly HashSet<(Collider, Collider)> _touching = new();
@@ -116,6 +115,17 @@ public sealed class PhysicsWorld
             foreach (var c in link.Colliders)
             {
                 ForgetPairs(c);
+            }
+
+            if (link.Owner.Pool is not null)
+            {
+                // Its colliders' shapes come off first, so they can go onto the kept body again.
+                foreach (var fixture in link.Fixtures.Values)
+                {
+                    link.Body.Remove(fixture);
+                }
+
+                link.SpareBody = link.Body;
             }
 
             _world.Remove(link.Body);
@@ -194,10 +204,16 @@ public sealed class PhysicsWorld
 
     private PhysicsBodyLink LinkFor(SceneObject owner)
     {
-        if (!_byObject.TryGetValue(owner, out var link))
+        var link = owner.PhysicsLink;
+        if (link is null)
         {
             link = new PhysicsBodyLink(owner);
-            _byObject.Add(owner, link);
+            owner.PhysicsLink = link;
+        }
+
+        if (!link.Listed)
+        {
+            link.Listed = true;
             _links.Add(link);
         }
 
@@ -211,13 +227,38 @@ public sealed class PhysicsWorld
             return;
         }
 
-        if (link.Body is not null)
+        if (link.Body is { } body)
         {
-            _world.Remove(link.Body);
+            _world.Remove(body);
+            link.Body = null;
+            if (link.Owner.Pool is not null)
+            {
+                link.SpareBody = body;
+            }
         }
 
-        _byObject.Remove(link.Owner);
+        link.Reset();
+        link.Listed = false;
         _links.Remove(link);
+    }
+
+    /// <summary>
+    /// A kept body as the physics engine makes a new one, added last to the world as a new one
+    /// is, so the world steps a reused object exactly as it would a new one.
+    /// </summary>
+    private Body Revive(Body body, AVector2 position, float rotation, BodyType type)
+    {
+        body.Enabled = true;
+        body.BodyType = type;
+        body.ResetDynamics();
+        body.FixedRotation = false;
+        body.IsBullet = false;
+        body.LinearDamping = 0f;
+        body.AngularDamping = 0f;
+        body.Position = position;
+        body.Rotation = rotation;
+        _world.Add(body);
+        return body;
     }
 
     private void PrepareLink(PhysicsBodyLink link, float dt)
@@ -237,7 +278,9 @@ public sealed class PhysicsWorld
             }
 
             var type = rigid is null ? BodyType.Kinematic : BodyType.Dynamic;
-            link.Body = _world.CreateBody(target, rigid is null ? 0f : owner.Transform.EulerAngles.Z * (MathF.PI / 180f), type);
+            var rotation = rigid is null ? 0f : owner.Transform.EulerAngles.Z * (MathF.PI / 180f);
+            link.Body = link.SpareBody is { } spare ? Revive(spare, target, rotation, type) : _world.CreateBody(target, rotation, type);
+            link.SpareBody = null;
             link.Body.Tag = link;
             link.Body.IgnoreGravity = true;
             link.Body.SleepingAllowed = false;
@@ -429,14 +472,23 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            var shape = collider.BuildShape(linear);
+            var fixture = collider.TakeFixture(linear);
+            if (fixture is null)
+            {
+                fixture = body.CreateFixture(collider.BuildShape(linear));
+                collider.KeepFixture(fixture, linear);
+            }
+            else
+            {
+                body.Add(fixture); // the same shape as a new one, without making it
+            }
+
             if (!collider.IsTrigger)
             {
-                solidArea += shape.MassData.Area;
+                solidArea += fixture.Shape.MassData.Area;
                 smallestSolid = MathF.Min(smallestSolid, SolidRadius(collider));
             }
 
-            var fixture = body.CreateFixture(shape);
             // Triggers are not the physics engine's sensors: its sensor overlap test allocates on
             // every step of every nearby pair. They are ordinary shapes whose contacts are switched
             // off before solving, which gives the same begin and end without pushing anything.

@@ -10,6 +10,7 @@ public sealed class RigidBody : Component
 {
     private Vector2 _velocity;
     private bool _simulated = true;
+    private RigidBody? _built;
 
     public float Mass { get; set; } = 1f;
 
@@ -66,6 +67,21 @@ public sealed class RigidBody : Component
     internal Vector2 InitialVelocity => _velocity;
 
     public void AddForce(Vector2 force) => PendingForce += force;
+
+    internal override void RememberBuiltState() => _built = (RigidBody)MemberwiseClone();
+
+    protected internal override void OnReuse()
+    {
+        var built = _built!;
+        Mass = built.Mass;
+        LinearDrag = built.LinearDrag;
+        AngularDrag = built.AngularDrag;
+        GravityScale = built.GravityScale;
+        Constraints = built.Constraints;
+        _velocity = built._velocity;
+        _simulated = built._simulated;
+        PendingForce = built.PendingForce;
+    }
 
     protected internal override void OnCreate() => Scene.Physics.Add(this);
 

@@ -48,6 +48,20 @@ public abstract class Component
 
     public bool IsInvoking(Action action) => Scene.IsScheduled(this, action);
 
+    /// <summary>Back to a component that was never created, for a pooled instance coming back.</summary>
+    internal void ResetLifecycle(bool enabled)
+    {
+        Enabled = enabled;
+        Created = false;
+        Started = false;
+        Listed = false;
+    }
+
+    /// <summary>Right after a pooled template built this component: note what <see cref="OnReuse"/> puts back.</summary>
+    internal virtual void RememberBuiltState()
+    {
+    }
+
     internal void Attach(SceneObject owner)
     {
         if (_sceneObject is not null)
@@ -95,6 +109,18 @@ public abstract class Component
     }
 
     protected internal virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>
+    /// A pooled instance comes back (see <see cref="Template.Pooled"/>): put back every field that
+    /// play may have changed since the template built this component. The engine has already
+    /// restored the tree, names, tags, active flags, local transforms and <see cref="Enabled"/>,
+    /// and its own components their settings; creation and start run again afterwards as for a
+    /// new object, so whatever those hooks set up needs nothing here. The object is out of the
+    /// scene while this runs.
+    /// </summary>
+    protected internal virtual void OnReuse()
     {
     }
 

@@ -24,6 +24,8 @@ public sealed class Scene
     private readonly List<SceneObject> _timedDestroy = new(32);
     private readonly List<Sequence> _sequences = new(32);
     private readonly List<ScheduledCall> _calls = new(32);
+    private readonly Dictionary<Template, List<PooledTree>> _parked = new();
+    private readonly List<PooledTree> _parking = new(8);
     private static readonly Predicate<Component> s_isGone = c => c.SceneObject.IsDestroyed;
     private static readonly Predicate<Sequence> s_isFinished = s => s.IsFinished;
     private static readonly Predicate<ScheduledCall> s_isCancelled = c => c.Cancelled;
@@ -65,12 +67,15 @@ public sealed class Scene
         return root;
     }
 
-    /// <summary>Creates an instance that keeps the position and rotation its template gives it.</summary>
-    public SceneObject Instantiate(Template template) => Spawn(template.Build());
+    /// <summary>
+    /// Creates an instance that keeps the position and rotation its template gives it. For a
+    /// pooled template a destroyed instance comes back instead, as the build left it.
+    /// </summary>
+    public SceneObject Instantiate(Template template) => Spawn(BuildOrReuse(template));
 
     public SceneObject Instantiate(Template template, Vector3 position, Vector3 eulerDegrees = default)
     {
-        var root = template.Build();
+        var root = BuildOrReuse(template);
         root.Transform.SetPositionAndRotation(position, eulerDegrees);
         return Spawn(root);
     }
@@ -301,6 +306,72 @@ public sealed class Scene
         return false;
     }
 
+    /// <summary>A pooled template's parked instance put back as built, or else a new build (noted, if pooled).</summary>
+    private SceneObject BuildOrReuse(Template template)
+    {
+        if (!template.Pooled)
+        {
+            return template.Build();
+        }
+
+        if (_parked.TryGetValue(template, out var parked) && parked.Count > 0)
+        {
+            var tree = parked[^1];
+            parked.RemoveAt(parked.Count - 1);
+            tree.Restore();
+            return tree.Root;
+        }
+
+        var root = template.Build();
+        _ = new PooledTree(template, root);
+        return root;
+    }
+
+    /// <summary>
+    /// Keeps the instances torn down in this flush for their template's next instantiation. They
+    /// are gone from the game already; what could still reach them is stopped here, since the
+    /// next instance may come before the loops that drop a destroyed object's leftovers.
+    /// </summary>
+    private void Park()
+    {
+        for (var i = 0; i < _parking.Count; i++)
+        {
+            var tree = _parking[i];
+            if (!tree.CanPark(this))
+            {
+                continue;
+            }
+
+            for (var k = 0; k < _sequences.Count; k++)
+            {
+                if (tree.Owns(_sequences[k].Owner))
+                {
+                    _sequences[k].Stop();
+                }
+            }
+
+            for (var k = 0; k < _calls.Count; k++)
+            {
+                if (tree.Owns(_calls[k].Owner))
+                {
+                    _calls[k].Cancelled = true;
+                }
+            }
+
+            if (!_parked.TryGetValue(tree.Template, out var list))
+            {
+                list = new List<PooledTree>(4);
+                _parked.Add(tree.Template, list);
+            }
+
+            list.Add(tree);
+        }
+
+        _parking.Clear();
+        _timedDestroy.RemoveAll(s_isDestroyed);
+        _pendingStart.RemoveAll(static c => c.SceneObject.IsDestroyed);
+    }
+
     private void RunPhysicsStep()
     {
         var clock = Clock;
@@ -527,6 +598,10 @@ public sealed class Scene
             _live.RemoveAll(s_isGone);
             _pendingLive.RemoveAll(s_isGone);
             _roots.RemoveAll(s_isDestroyed);
+            if (_parking.Count > 0)
+            {
+                Park();
+            }
         }
 
         if (_pendingLive.Count > 0)
@@ -556,6 +631,11 @@ public sealed class Scene
         if (obj.Parent is { IsDestroyed: false })
         {
             obj.DetachFromParent();
+        }
+
+        if (obj.Pool is { } tree && ReferenceEquals(tree.Root, obj))
+        {
+            _parking.Add(tree);
         }
     }
 

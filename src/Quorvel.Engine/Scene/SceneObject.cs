@@ -45,6 +45,12 @@ public sealed class SceneObject
     /// <summary>Bumped when the transform of this object or of an ancestor changes.</summary>
     internal int HierarchyVersion { get; private set; }
 
+    /// <summary>The pooled template instance this object was built into, if any.</summary>
+    internal PooledTree? Pool { get; set; }
+
+    /// <summary>The physics body behind this object; kept after removal so a reused object gets it back.</summary>
+    internal Physics.PhysicsBodyLink? PhysicsLink { get; set; }
+
     public SceneObject GetChild(int index) => _children[index];
 
     public void SetActive(bool active)
@@ -163,6 +169,35 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+    }
+
+    /// <summary>
+    /// A parked object of a pooled instance back to the state its template's build left it in,
+    /// out of any scene and with no children; its pool links the tree up again afterwards.
+    /// Components added since the build are dropped (they have been through their destruction).
+    /// </summary>
+    internal void ResetForReuse(in PooledTree.ObjectState state)
+    {
+        Name = state.Name;
+        Tag = state.Tag;
+        _activeSelf = state.Active;
+        SurvivesSceneLoad = state.SurvivesSceneLoad;
+        IsDestroyed = false;
+        DestroyAt = double.PositiveInfinity;
+        Scene = null;
+        Parent = null;
+        _children.Clear();
+        if (_components.Count > state.ComponentCount)
+        {
+            _components.RemoveRange(state.ComponentCount, _components.Count - state.ComponentCount);
+        }
+    }
+
+    /// <summary>Hangs a reused child back under this object, after the children before it.</summary>
+    internal void ReattachChild(SceneObject child)
+    {
+        child.Parent = this;
+        _children.Add(child);
     }
 
     public override string ToString() => Name;

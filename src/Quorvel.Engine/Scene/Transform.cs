@@ -147,6 +147,15 @@ public sealed class Transform
         Touch();
     }
 
+    /// <summary>Puts back the local position, rotation and scale a pooled object was built with.</summary>
+    internal void Restore(Vector3 localPosition, Vector3 localEuler, Vector3 localScale)
+    {
+        _localPosition = localPosition;
+        _localEuler = localEuler;
+        _localScale = localScale;
+        Touch();
+    }
+
     private static float Unscale(float move, float scale) => MathF.Abs(scale) > ZeroScale ? move / scale : move;
 
     private void Touch()

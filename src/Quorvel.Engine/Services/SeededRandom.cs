@@ -7,7 +7,10 @@ public sealed class SeededRandom : IRandom
     private const ulong ZeroSeedReplacement = 0x9E3779B97F4A7C15UL;
     private ulong _state;
 
-    public SeededRandom(ulong seed) => _state = seed == 0 ? ZeroSeedReplacement : seed;
+    public SeededRandom(ulong seed) => Reseed(seed);
+
+    /// <summary>Starts over as a new generator of that seed would.</summary>
+    public void Reseed(ulong seed) => _state = seed == 0 ? ZeroSeedReplacement : seed;
 
     public float Range(float min, float max)
     {

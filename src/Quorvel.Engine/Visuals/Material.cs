@@ -26,4 +26,14 @@ public sealed class Material
     public Color4 Accent { get; set; } = Color4.White;
 
     public Material Clone() => new(Name, Color, Texture) { TextureOffset = TextureOffset, Accent = Accent };
+
+    /// <summary>Takes every value of <paramref name="other"/>, keeping this object.</summary>
+    public void CopyFrom(Material other)
+    {
+        Name = other.Name;
+        Color = other.Color;
+        Texture = other.Texture;
+        TextureOffset = other.TextureOffset;
+        Accent = other.Accent;
+    }
 }

@@ -16,6 +16,7 @@ public sealed class ParticleEmitter : Component
     private SeededRandom _random = new(1);
     private float _emitDebt;
     private int _pendingBurst;
+    private ParticleEmitter? _built;
 
     public string Sprite { get; set; } = "Spark";
 
@@ -81,10 +82,46 @@ public sealed class ParticleEmitter : Component
 
     public void Clear() => LiveCount = 0;
 
+    internal override void RememberBuiltState() => _built = (ParticleEmitter)MemberwiseClone();
+
+    protected internal override void OnReuse()
+    {
+        var built = _built!;
+        Sprite = built.Sprite;
+        MaxParticles = built.MaxParticles;
+        EmissionRate = built.EmissionRate;
+        Burst = built.Burst;
+        Lifetime = built.Lifetime;
+        SpeedMin = built.SpeedMin;
+        SpeedMax = built.SpeedMax;
+        Direction = built.Direction;
+        Spread = built.Spread;
+        Acceleration = built.Acceleration;
+        Damping = built.Damping;
+        StartSize = built.StartSize;
+        EndSize = built.EndSize;
+        StartColor = built.StartColor;
+        EndColor = built.EndColor;
+        SpinMax = built.SpinMax;
+        EmitRadius = built.EmitRadius;
+        Order = built.Order;
+        Additive = built.Additive;
+        PlayOnStart = built.PlayOnStart;
+        IsPlaying = built.IsPlaying;
+        LiveCount = 0;
+        _emitDebt = 0f;
+        _pendingBurst = built._pendingBurst;
+    }
+
     protected internal override void OnCreate()
     {
-        _particles = new Particle[MaxParticles];
-        _random = new SeededRandom((ulong)Interlocked.Increment(ref s_seed) * 7919UL);
+        // A reused emitter keeps its buffer; either way it draws the next seed, as a new one does.
+        if (_particles.Length != MaxParticles)
+        {
+            _particles = new Particle[MaxParticles];
+        }
+
+        _random.Reseed((ulong)Interlocked.Increment(ref s_seed) * 7919UL);
     }
 
     protected internal override void OnStart()

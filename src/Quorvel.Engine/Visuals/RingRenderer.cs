@@ -8,7 +8,9 @@ namespace Quorvel.Engine.Visuals;
 /// </summary>
 public sealed class RingRenderer : Component
 {
-    private Material _material = new("Ring", Color4.White);
+    private readonly Material _material = new("Ring", Color4.White);
+    private RingRenderer? _built;
+    private Material? _builtMaterial;
 
     /// <summary>Outer width and height of the ellipse in world units.</summary>
     public Vector2 Size { get; set; } = new(1.4f, 0.42f);
@@ -17,13 +19,33 @@ public sealed class RingRenderer : Component
 
     public int FrontOrder { get; set; } = 15;
 
-    /// <summary>Each ring paints its own copy, so fading one hoop never fades another.</summary>
+    /// <summary>
+    /// Each ring paints its own copy, so fading one hoop never fades another. Setting copies the
+    /// look into that copy, which stays the same object for the ring's life: a skin change or a
+    /// fade costs no new material.
+    /// </summary>
     public Material Material
     {
         get => _material;
-        set => _material = value.Clone();
+        set => _material.CopyFrom(value);
     }
 
     /// <summary>Brightness flash at a swish, 0…1, decays in drawing.</summary>
     public float Flash { get; set; }
+
+    internal override void RememberBuiltState()
+    {
+        _built = (RingRenderer)MemberwiseClone();
+        _builtMaterial = _material.Clone();
+    }
+
+    protected internal override void OnReuse()
+    {
+        var built = _built!;
+        Size = built.Size;
+        BackOrder = built.BackOrder;
+        FrontOrder = built.FrontOrder;
+        Flash = built.Flash;
+        _material.CopyFrom(_builtMaterial!);
+    }
 }

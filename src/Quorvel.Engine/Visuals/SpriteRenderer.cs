@@ -5,6 +5,8 @@ namespace Quorvel.Engine.Visuals;
 /// <summary>Draws a named sprite at the object's transform, at a size in world units.</summary>
 public sealed class SpriteRenderer : Component
 {
+    private SpriteRenderer? _built;
+
     public string Sprite { get; set; } = "Pixel";
 
     /// <summary>Drawn width and height in world units, before the transform's scale.</summary>
@@ -25,4 +27,19 @@ public sealed class SpriteRenderer : Component
 
     /// <summary>Vertical squash and stretch for drawing only (1 = none); the collider never changes.</summary>
     public Vector2 DrawScale { get; set; } = Vector2.One;
+
+    internal override void RememberBuiltState() => _built = (SpriteRenderer)MemberwiseClone();
+
+    protected internal override void OnReuse()
+    {
+        var built = _built!;
+        Sprite = built.Sprite;
+        Size = built.Size;
+        Color = built.Color;
+        Order = built.Order;
+        Material = built.Material;
+        TileX = built.TileX;
+        Visible = built.Visible;
+        DrawScale = built.DrawScale;
+    }
 }
