@@ -1,6 +1,5 @@
 using Quorvel.Engine;
 using Quorvel.Engine.Physics;
-using Quorvel.Engine.Timing;
 using Quorvel.Engine.Visuals;
 using Quorvel.Game.Gameflow;
 using Quorvel.Game.Levels;
@@ -38,21 +37,6 @@ public sealed partial class Player
         }
 
         CampFire.Stop();
-    }
-
-    /// <summary>Fades the material's alpha to <paramref name="targetOpacity"/> over <paramref name="duration"/> seconds.</summary>
-    public IEnumerator<Wait?> FadeTo(Material Circle_myMaterial, float targetOpacity, float duration)
-    {
-        var color = Circle_myMaterial.Color;
-        var startOpacity = color.A;
-        var t = 0f;
-        while (t < duration)
-        {
-            t += Scene.Clock.DeltaTime;
-            var alpha = startOpacity + ((targetOpacity - startOpacity) * Math.Clamp(t / duration, 0f, 1f));
-            Circle_myMaterial.Color = new Color4(color.R, color.G, color.B, alpha);
-            yield return Wait.NextFrame;
-        }
     }
 
     protected override void OnContactBegin(Collider other)
@@ -172,7 +156,7 @@ public sealed partial class Player
         // The hoop root is two levels up; its first child's first child draws the ring.
         var ring = pass.Parent!.Parent!.GetChild(0).GetChild(0).GetComponent<RingRenderer>()!;
         SwapToFadeMaterial(gm, store, ring);
-        StartSequence(FadeTo(ring.Material, 0f, PassFadeSeconds));
+        ring.GetComponent<RingFade>()!.FadeTo(0f, PassFadeSeconds); // the ring fades itself, so the fade goes with the ring
 
         if (!gm.InLevels)
         {

@@ -27,6 +27,9 @@ public sealed class BallContactTests
 
     private static bool Passed(SceneObject set) => !FieldGame.PassLine(set).ColliderEnabled;
 
+    /// <summary>Holds the ball still under the hoop it has just gone through, so the run (and the hoop) outlive the fade.</summary>
+    private static void CatchBelow(FieldGame field) => field.Put(-1f, -1.5f, gravityScale: 0f);
+
     [Fact]
     public void APassAfterARimContactPaysNothingAndTheNextCleanPassIsASwish()
     {
@@ -106,6 +109,7 @@ public sealed class BallContactTests
         var set = field.PlaceHoop(-1f, 0f, opening: 2f);
         field.Put(-1f, 1.5f);
         Assert.True(field.StepUntil(() => Passed(set), 100));
+        CatchBelow(field);
 
         var ring = FieldGame.Ring(set);
         Assert.Equal("Hoop Classic Fade", ring.Material.Name);
@@ -113,6 +117,7 @@ public sealed class BallContactTests
         Assert.InRange(ring.Material.Color.A, 0.3f, 0.7f);
         field.Game.Seconds(0.3);
         Assert.Equal(0f, ring.Material.Color.A);
+        Assert.False(set.IsDestroyed);
         Assert.NotSame(field.Manager.CircleFadeMaterials.MaterialList[0], ring.Material);
         Assert.Equal(1f, field.Manager.CircleFadeMaterials.MaterialList[0].Color.A); // each ring fades its own copy
     }
@@ -128,10 +133,12 @@ public sealed class BallContactTests
         field.Put(-1f, 1.5f);
 
         Assert.True(field.StepUntil(() => Passed(set), 100));
+        CatchBelow(field);
         field.Game.Seconds(0.6);
 
         Assert.Equal("Template Look", FieldGame.Ring(set).Material.Name);
         Assert.Equal(0f, FieldGame.Ring(set).Material.Color.A);
+        Assert.False(set.IsDestroyed);
     }
 
     [Fact]

@@ -16,7 +16,10 @@ public static class EffectTemplates
 
     public const int EffectOrder = 20;
 
-    public static Template StarBurst() => new(StarBurstName, () =>
+    /// <summary>Pooled: every swish makes one, and each lives a second.</summary>
+    public static Template StarBurst() => new(StarBurstName, BuildStarBurst) { Pooled = true };
+
+    private static SceneObject BuildStarBurst()
     {
         var root = new SceneObject(StarBurstName);
         root.AddComponent(new ParticleEmitter
@@ -41,7 +44,7 @@ public static class EffectTemplates
         root.AddChild(Glow(Palette.Gold, 1.3f));
         root.AddComponent(new EffectLifetime { Seconds = StarBurstSeconds });
         return root;
-    });
+    }
 
     public static Template[] Fireworks() =>
     [

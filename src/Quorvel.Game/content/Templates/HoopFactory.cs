@@ -44,9 +44,12 @@ public static class HoopFactory
     public const string BottomTriggerName = "BottomTrigger";
     public const string HoopName = "Hoop";
 
-    /// <summary>A template of a hoop set: its root is tagged "Obstacle" and moves left by itself.</summary>
+    /// <summary>
+    /// A template of a hoop set: its root is tagged "Obstacle" and moves left by itself. Pooled:
+    /// one is spawned every few seconds and each lives ten, so a handful are reused for good.
+    /// </summary>
     public static Template Set(string name, params HoopSpec[] hoops) =>
-        new(name, () => BuildSet(name, PlayfieldTags.Obstacle, hoops));
+        new(name, () => BuildSet(name, PlayfieldTags.Obstacle, hoops)) { Pooled = true };
 
     public static SceneObject BuildSet(string name, string tag, IReadOnlyList<HoopSpec> hoops)
     {
@@ -83,6 +86,7 @@ public static class HoopFactory
         var ringObject = new SceneObject(RingName);
         var ring = ringObject.AddComponent(new RingRenderer { Size = new Vector2(width, height), Material = HoopMaterials.Classic() });
         ringObject.AddComponent(new RingFlash());
+        ringObject.AddComponent(new RingFade());
         ringHolder.AddChild(ringObject);
         var net = new SceneObject(NetName);
         net.Transform.LocalPosition = new Vector3(0f, -height / 2f, 0f); // twice the ring's height, top-aligned with it
