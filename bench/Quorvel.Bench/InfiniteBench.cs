@@ -8,8 +8,10 @@ namespace Quorvel.Bench;
 /// <summary>
 /// Infinite mode played by the autoplayer through the real loop, headless, one physics step per
 /// frame: steps per second on one core, and bytes allocated per step and per frame after warm-up.
-/// Frames are also split into steady ones and those in which something is created (a hoop set
-/// spawned, a star burst), since creating a template's objects is the one thing that must allocate.
+/// Frames are also split into steady ones and those in which something is created or destroyed
+/// (a hoop set spawned or removed, a star burst). Those reuse pooled instances; what still
+/// allocates is a pool that grows (a set needed more times at once than ever before), a score
+/// or coin count past the cached label numbers, and the physics engine's rare time-of-impact steps.
 /// </summary>
 public sealed class InfiniteBench : IBench
 {
@@ -80,9 +82,10 @@ public sealed class InfiniteBench : IBench
     private static void PerFrame(GameSession session)
     {
         var scene = session.Scene;
-        long steadyBytes = 0, busyBytes = 0, maxSteady = 0;
+        long steadyBytes = 0, busyBytes = 0, maxSteady = 0, maxBusy = 0;
         var steadyFrames = 0;
         var busyFrames = 0;
+        var allocatingBusyFrames = 0;
         var objects = CountObjects(scene);
         var changedBefore = false;
         for (var i = 0; i < MeasuredFrames; i++)
@@ -99,6 +102,8 @@ public sealed class InfiniteBench : IBench
             {
                 busyFrames++;
                 busyBytes += bytes;
+                maxBusy = Math.Max(maxBusy, bytes);
+                allocatingBusyFrames += bytes > 0 ? 1 : 0;
             }
             else
             {
@@ -112,6 +117,7 @@ public sealed class InfiniteBench : IBench
 
         Console.WriteLine($"  frames in which nothing is created or destroyed: {steadyFrames}, {steadyBytes} bytes in all (largest frame {maxSteady})");
         Console.WriteLine($"  frames that create or destroy objects (and the frame after): {busyFrames}, {busyBytes / (double)Math.Max(1, busyFrames):0} bytes each on average");
+        Console.WriteLine($"    of which allocated anything: {allocatingBusyFrames} (largest {maxBusy})");
     }
 
     private static int CountObjects(Scene scene)

@@ -11,6 +11,21 @@ public sealed class SteadyPlayAllocationTests
     private const int MeasuredFrames = 3000;
     private const int QuietFrames = 2;
 
+    /// <summary>
+    /// Six minutes of play: long enough for the pools to hold every hoop set the run needs at
+    /// once (the same set can come three times in a row) and for the physics engine's buffers
+    /// to have reached their size.
+    /// </summary>
+    private const int PoolWarmUpFrames = 21_600;
+
+    /// <summary>Five minutes more: some eighty hoop sets spawned, passed and removed.</summary>
+    private const int CycleFrames = 18_000;
+
+    private const int MinSpawns = 60;
+
+    /// <summary>The memory log keeps every line; with room for all of them its own growth is not counted.</summary>
+    private const int LogRoom = 4096;
+
     [Fact]
     public void InfinitePlayAllocatesNothingInFramesWhereNothingIsCreatedDestroyedOrScored()
     {
@@ -51,6 +66,63 @@ public sealed class SteadyPlayAllocationTests
         Assert.True(steadyFrames > MeasuredFrames / 2);
         Assert.Equal(0, steadyBytes);
         Assert.True(game.Manager.GroundTouched); // the measured frames were play, not menus
+    }
+
+    [Fact]
+    public void OnceWarmInfinitePlayAllocatesNothingAtAllWithSpawnsRemovalsAndSwishesIncluded()
+    {
+        var game = new TestGame(seed: 5);
+        game.Log.InformationEnabled = false;
+        game.Log.Lines.Capacity = LogRoom;
+        game.Scene.Audio.History = null;
+        game.Frames(2);
+        var bot = game.Scene.Spawn(new SceneObject("Autoplayer")).AddComponent(new Autoplayer { AutoRestart = true });
+        for (var i = 0; i < PoolWarmUpFrames; i++)
+        {
+            Frame(game);
+        }
+
+        var sets = new List<SceneObject>();
+        var seen = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        var distinct = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        var spawns = 0;
+        var allocating = new List<string>();
+        var score = game.Manager.LastScore;
+        var coins = game.Manager.Diamond;
+        var runsEnded = bot.Scores.Count;
+        for (var i = 0; i < CycleFrames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(game);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0)
+            {
+                allocating.Add($"frame {PoolWarmUpFrames + i}: {bytes} bytes");
+            }
+
+            // A set that was not there in the last frame is a new spawn, reused or built.
+            sets.Clear();
+            game.Scene.FindAllWithTag(PlayfieldTags.Obstacle, sets);
+            foreach (var set in sets)
+            {
+                if (!seen.Contains(set))
+                {
+                    spawns++;
+                    distinct.Add(set);
+                }
+            }
+
+            seen.Clear();
+            seen.UnionWith(sets);
+        }
+
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+        Assert.True(spawns >= MinSpawns, $"{spawns} spawns");
+        Assert.True(distinct.Count < spawns / 4, $"{distinct.Count} sets for {spawns} spawns"); // they came round again and again
+        Assert.True(game.Manager.LastScore > score + MinSpawns);
+        Assert.True(game.Manager.Diamond > coins); // swishes, with their star bursts
+        Assert.Equal(runsEnded, bot.Scores.Count);
+        Assert.True(game.Manager.GroundTouched);
     }
 
     private static void Frame(TestGame game)
