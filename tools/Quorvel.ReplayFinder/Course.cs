@@ -2,6 +2,7 @@ using Quorvel.Engine.Timing;
 using Quorvel.Game.Content.Templates;
 using Quorvel.Game.Gameflow;
 using Quorvel.Game.Levels;
+using Quorvel.Game.Playfield;
 using Quorvel.Game.Scenes;
 
 namespace Quorvel.ReplayFinder;
@@ -241,49 +242,49 @@ public sealed class Course
     /// <summary>The ball's distance along the level at a step, for a run whose first press reached <paramref name="firstPress"/>.</summary>
     public float BallU(int step, int firstPress) => BallStartU + (StepTravel * Math.Max(0, step - firstPress));
 
-    private static CourseHoop BuildHoop(Game.Levels.HoopSpec spec, bool upsideDown, bool gated, float c, IReadOnlyList<double> moverTimes)
+    private static CourseHoop BuildHoop(Game.Levels.HoopSpec draft, bool upsideDown, bool gated, float c, IReadOnlyList<double> moverTimes)
     {
-        var o = spec.Opening;
+        var o = draft.Opening;
         var flip = upsideDown ? -1f : 1f;
-        float W(float local) => (spec.Y + (flip * local)) * c;
+        float W(float local) => (draft.Y + (flip * local)) * c;
         var rimX = HoopGate.RimX(o);
         var rimRadius = RingGeometry.RimRadius * MathF.Sqrt(c);
         var low = HoopGate.LowPostCentre(o);
         var high = HoopGate.HighPostCentre(o);
         var half = HoopGate.PostSize / 2f;
         Shape Post(System.Numerics.Vector2 centre) =>
-            Shape.Box(spec.X + centre.X - half.X, spec.X + centre.X + half.X, W(centre.Y - half.Y), W(centre.Y + half.Y));
+            Shape.Box(draft.X + centre.X - half.X, draft.X + centre.X + half.X, W(centre.Y - half.Y), W(centre.Y + half.Y));
 
         var ringHalf = (o - HoopFactory.RingTriggerInset) / 2f;
         var bottomHalf = o * HoopFactory.BottomTriggerWidthOfOpening / 2f;
         var passHalf = (o / 2f) - HoopFactory.PassLineInset;
         float[]? lift = null;
-        if (spec.IsMad)
+        if (draft.IsMad)
         {
             lift = new float[moverTimes.Count];
             for (var n = 0; n < lift.Length; n++)
             {
-                var s = (float)(moverTimes[n] * spec.Speed) % 2f;
-                var p = s <= 1f ? s : 2f - s;
-                lift[n] = (-spec.Range + (2f * spec.Range * p)) * c;
+                var s = (float)(moverTimes[n] * draft.Speed) % PingPong.Period;
+                var p = s <= 1f ? s : PingPong.Period - s;
+                lift[n] = (-draft.Range + (2f * draft.Range * p)) * c;
             }
         }
 
         return new CourseHoop
         {
-            U = spec.X,
-            Rims = new[] { Shape.Circle(spec.X - rimX, W(0f), rimRadius), Shape.Circle(spec.X + rimX, W(0f), rimRadius) },
+            U = draft.X,
+            Rims = new[] { Shape.Circle(draft.X - rimX, W(0f), rimRadius), Shape.Circle(draft.X + rimX, W(0f), rimRadius) },
             Posts = gated ? new[] { Post(low), Post(high) } : Array.Empty<Shape>(),
-            RingTrigger = Shape.Box(spec.X - ringHalf, spec.X + ringHalf, W(0f), W(HoopFactory.RingTriggerHeight)),
+            RingTrigger = Shape.Box(draft.X - ringHalf, draft.X + ringHalf, W(0f), W(HoopFactory.RingTriggerHeight)),
             BottomTrigger = Shape.Box(
-                spec.X - bottomHalf,
-                spec.X + bottomHalf,
+                draft.X - bottomHalf,
+                draft.X + bottomHalf,
                 W(HoopFactory.BottomTriggerY - (HoopFactory.BottomTriggerHeight / 2f)),
                 W(HoopFactory.BottomTriggerY + (HoopFactory.BottomTriggerHeight / 2f))),
-            PassLine = Shape.Box(spec.X - passHalf, spec.X + passHalf, W(HoopFactory.PassLineY), W(HoopFactory.PassLineY)),
+            PassLine = Shape.Box(draft.X - passHalf, draft.X + passHalf, W(HoopFactory.PassLineY), W(HoopFactory.PassLineY)),
             Lift = lift,
-            Reach0 = spec.X - rimX - HoopGate.PostWidth - ReachMargin,
-            Reach1 = spec.X + rimX + HoopGate.PostWidth + ReachMargin,
+            Reach0 = draft.X - rimX - HoopGate.PostWidth - ReachMargin,
+            Reach1 = draft.X + rimX + HoopGate.PostWidth + ReachMargin,
         };
     }
 }
