@@ -61,14 +61,14 @@ public static class LevelContentBuilder
         return root;
     }
 
-    private static SceneObject Hoop(HoopSpec spec, bool upsideDown, bool gated, int index)
+    private static SceneObject Hoop(HoopSpec entry, bool upsideDown, bool gated, int index)
     {
         var holder = new SceneObject("HoopSlot" + index);
-        holder.Transform.LocalPosition = new Vector3(spec.X, spec.Y, 0f);
-        var hoop = HoopFactory.BuildHoop(spec.Opening);
+        holder.Transform.LocalPosition = new Vector3(entry.X, entry.Y, 0f);
+        var hoop = HoopFactory.BuildHoop(entry.Opening);
         if (gated)
         {
-            HoopGate.Seal(hoop, spec.Opening);
+            HoopGate.Seal(hoop, entry.Opening);
         }
         if (upsideDown)
         {
@@ -77,11 +77,11 @@ public static class LevelContentBuilder
         }
 
         holder.AddChild(hoop);
-        if (spec.IsMad)
+        if (entry.IsMad)
         {
-            var low = Marker(holder, "SwingLow", -spec.Range);
-            var high = Marker(holder, "SwingHigh", spec.Range);
-            hoop.AddComponent(new PingPong { a = low, b = high, speed = spec.Speed });
+            var low = Marker(holder, "SwingLow", -entry.Range);
+            var high = Marker(holder, "SwingHigh", entry.Range);
+            hoop.AddComponent(new PingPong { a = low, b = high, speed = entry.Speed });
         }
 
         return holder;
