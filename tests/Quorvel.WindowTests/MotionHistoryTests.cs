@@ -65,6 +65,21 @@ public sealed class MotionHistoryTests
     }
 
     [Fact]
+    public void AnObjectBackAfterAFrameUndrawnIsDrawnWhereItIsAsANewOneWouldBe()
+    {
+        // A pooled hoop set taken away at the left and reused at the right keeps its transform.
+        var history = new MotionHistory();
+        history.BeginFrame();
+        history.Sample(Ball, At(-10f, 0f), stepCount: 1, alpha: 0f);
+        history.BeginFrame();
+        history.BeginFrame();
+
+        var drawn = history.Sample(Ball, At(5f, 0f), stepCount: 40, alpha: 0.5f);
+
+        Assert.Equal(5f, drawn.X, 4);
+    }
+
+    [Fact]
     public void ObjectsNoLongerDrawnAreForgotten()
     {
         var history = new MotionHistory();

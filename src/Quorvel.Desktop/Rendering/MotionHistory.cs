@@ -4,7 +4,8 @@ namespace Quorvel.Desktop.Rendering;
 /// Smooths motion that happens in fixed physics steps for display at any frame rate: each drawn
 /// transform is remembered as of the last step and the one before, and drawn between them at
 /// the clock's interpolation fraction. Motion made outside the steps (in frame hooks) is shown
-/// at once, and a jump too long for one step (a respawn) is not smeared across the screen.
+/// at once, and a jump too long for one step (a respawn) is not smeared across the screen, nor is
+/// the first sight of something that was not drawn in the frame before.
 /// </summary>
 public sealed class MotionHistory
 {
@@ -41,6 +42,17 @@ public sealed class MotionHistory
         {
             track = new Track { Previous = current, Seen = current, Step = stepCount, Frame = _frame };
             _tracks.Add(key, track);
+            return current;
+        }
+
+        if (track.Frame < _frame - 1)
+        {
+            // Not drawn in the last frame: what was seen before says nothing about where it is now
+            // (a reused pooled object, or one back from hiding), so it starts afresh, as a new one.
+            track.Previous = current;
+            track.Seen = current;
+            track.Step = stepCount;
+            track.Frame = _frame;
             return current;
         }
 
