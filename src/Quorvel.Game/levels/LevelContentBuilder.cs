@@ -21,6 +21,9 @@ public static class LevelContentBuilder
     public const string TrainName = "Train";
     public const string LedgeName = "Ledge";
 
+    // A pale glass slab: it must read as neither the deadly bars nor the deadly ground.
+    private static readonly Color4 LedgeColor = new(0.78f, 0.74f, 1f, 0.5f);
+
     /// <summary>The finish line spans the whole open band.</summary>
     private const float FinishWidth = 0.3f;
     private const float FinishHeight = 12f;
@@ -111,7 +114,7 @@ public static class LevelContentBuilder
     {
         var o = new SceneObject(LedgeName);
         o.Transform.LocalPosition = new Vector3(ledge.X, ledge.Y, 0f);
-        o.AddComponent(new SpriteRenderer { Sprite = "Bar", Size = new Vector2(ledge.Width, ledge.Height), Order = WallOrder, TileX = MathF.Max(1f, ledge.Width), Color = Palette.Cool });
+        o.AddComponent(new SpriteRenderer { Sprite = "Pixel", Size = new Vector2(ledge.Width, ledge.Height), Order = WallOrder, Color = LedgeColor });
         o.AddComponent(new BoxCollider { Size = new Vector2(ledge.Width, ledge.Height), Friction = 0f });
         return o;
     }
