@@ -105,6 +105,12 @@ public sealed class Autoplayer : Component
             _startWait = StartWaitFrames; // let the click land before looking at the menu again
         }
 
+        if (_planHoop is { IsDestroyed: true })
+        {
+            // Hoop sets are reused: a plan for a hoop that has gone must not pass for one of its next life.
+            _planHoop = null;
+        }
+
         var gm = GameManager.instance;
         if (gm is null)
         {
