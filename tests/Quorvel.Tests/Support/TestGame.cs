@@ -67,6 +67,7 @@ public sealed class TestGame
         for (var i = 0; i < count; i++)
         {
             Session.Frame(FrameSeconds);
+            Scene.EndOfFrame(); // as a host does after drawing
         }
     }
 
