@@ -46,8 +46,6 @@ public sealed partial class GameManager
     public static readonly Vector3 InfiniteBallPosition = new(-1f, 0f, 0f);
 
     private const string GameOverLine = "InfiniteGameOver CALLED";
-    private const string PlayerTag = "Player";
-    private const string ObstacleTag = "Obstacle";
 
     private static readonly LocalizedText InfiniteHeader = new(
         "INFINITE", "INFINITO", "INFINI", "INFINITO", "INFINITO", "UNENDLICH", "бесконечность", "無限", "无限的", "무한한");
@@ -85,14 +83,14 @@ public sealed partial class GameManager
         GroundTouched = false;
         AudioObjects.Play(Scene, Sounds.GameOverAudio);
 
-        var ball = Scene.FindWithTag(PlayerTag);
+        var ball = Scene.FindWithTag(Playfield.PlayfieldTags.Player);
         if (ball is not null)
         {
             Scene.Destroy(ball, BallRemovalSeconds);
         }
 
         _obstacles.Clear();
-        Scene.FindAllWithTag(ObstacleTag, _obstacles);
+        Scene.FindAllWithTag(Playfield.PlayfieldTags.Obstacle, _obstacles);
         for (var i = 0; i < _obstacles.Count; i++)
         {
             Scene.Destroy(_obstacles[i]);

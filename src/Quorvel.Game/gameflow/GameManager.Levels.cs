@@ -27,8 +27,6 @@ public sealed partial class GameManager
 
     public static readonly Vector2 TallHeaderSize = new(20f, 7f);
     public static readonly Vector2 TallFooterSize = new(20f, 6.5f);
-    public static readonly Vector2 HeaderEndSize = new(20f, 2.2f);
-    public static readonly Vector2 FooterEndSize = new(20f, 3f);
 
     /// <summary>Seconds after a win at which the ball and the level go.</summary>
     public const float WinRemovalSeconds = 4f;
@@ -46,8 +44,6 @@ public sealed partial class GameManager
 
     /// <summary>The counter-driven interstitial comes once the counter reaches this (every fifth game over).</summary>
     public const int LevelInterstitialCounterLimit = 4;
-
-    private const string LevelObjectTag = "LevelObject";
 
     /// <summary>Where level files come from; tests may point it elsewhere.</summary>
     public LevelLibrary Levels = LevelLibrary.Shipped;
@@ -170,7 +166,7 @@ public sealed partial class GameManager
             Scene.Destroy(ball, BallRemovalSeconds);
         }
 
-        var level = Scene.FindWithTag(LevelObjectTag);
+        var level = Scene.FindWithTag(PlayfieldTags.LevelObject);
         if (level is not null)
         {
             Scene.Destroy(level);
@@ -212,7 +208,7 @@ public sealed partial class GameManager
             Scene.Destroy(ball, WinRemovalSeconds);
         }
 
-        var level = Scene.FindWithTag(LevelObjectTag);
+        var level = Scene.FindWithTag(PlayfieldTags.LevelObject);
         if (level is not null)
         {
             Scene.Destroy(level, WinRemovalSeconds);
@@ -314,7 +310,7 @@ public sealed partial class GameManager
 
         if (rule.TallBars)
         {
-            SetBars(HeaderEndSize, FooterEndSize);
+            SetBars(Scenes.FieldBuilder.HeaderSize, Scenes.FieldBuilder.FooterSize);
         }
 
         if (rule.IsDoubleSpeed)

@@ -5,9 +5,6 @@ namespace Quorvel.Game.Levels;
 /// <summary>The briefing texts: the header word before a level's number, and each level's challenge.</summary>
 public static class LevelChallenges
 {
-    public const int FirstLevel = 1;
-    public const int LastLevel = 52;
-
     public static readonly LocalizedText HeaderWord = new("CHALLENGE ", "DESAFÍO ", "DÉFI ", "SFIDA ", "DESAFIO ", "HERAUSFORDERUNG ", "ВЫЗОВ ", "チャレンジ ", "挑战 ", "도전 ");
 
     public static readonly LocalizedText PassAllHoops = new("Pass All Hoops", "Pase todos los aros", "Passer tous les cerceaux", "Passa tutti i cerchi", "Passar todos os hoops", "Pass alle Reifen", "Пройти все обручи", "すべてのフープを渡す", "通过所有箍", "모든 후프를 통과");
@@ -46,5 +43,5 @@ public static class LevelChallenges
     public static IEnumerable<LocalizedText> All => s_byLevel.Distinct().Append(HeaderWord);
 
     /// <summary>The challenge of level <paramref name="level"/>, or null outside 1 to 52.</summary>
-    public static LocalizedText? For(int level) => level is >= FirstLevel and <= LastLevel ? s_byLevel[level] : null;
+    public static LocalizedText? For(int level) => level is >= LevelRules.FirstLevel and <= LevelRules.LastLevel ? s_byLevel[level] : null;
 }

@@ -13,7 +13,7 @@ namespace Quorvel.Game.Scenes;
 /// </summary>
 public static class LevelListBuilder
 {
-    public const int LevelCount = 52;
+    public const int LevelCount = LevelRules.LastLevel;
     private const int Columns = 6;
     private const float CellWidth = 140f;
     private const float CellHeight = 112f;
