@@ -29,7 +29,7 @@ public sealed class ProverGame
     /// <summary>Where the levels come from: the repository's level files (not a build's copy of them), or a folder of drafts.</summary>
     public static LevelLibrary Levels { get; set; } = new(Path.Combine(Repository.Root(), LevelFolder));
 
-    public const string LevelFolder = "src/Quorvel.Game/content/levels";
+    public const string LevelFolder = "src/Quorvel.Game/Content/Levels";
 
     public ProverGame(int level, Variant variant)
     {

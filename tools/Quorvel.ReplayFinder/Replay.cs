@@ -10,7 +10,7 @@ namespace Quorvel.ReplayFinder;
 /// </summary>
 public sealed record Replay(int Level, Variant Variant, IReadOnlyList<int> Presses, int Hoops, long WinStep, int Slack, IReadOnlyList<int> PressSlack)
 {
-    public const string Folder = "src/Quorvel.Game/content/replays";
+    public const string Folder = "src/Quorvel.Game/Content/Replays";
 
     public static string FileName(int level, Variant variant) => $"Level{level.ToString(CultureInfo.InvariantCulture)}.{variant.Word()}.txt";
 

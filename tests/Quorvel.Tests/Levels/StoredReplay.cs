@@ -8,7 +8,7 @@ namespace Quorvel.Tests.Levels;
 /// </summary>
 public sealed record StoredReplay(int Level, string Variant, IReadOnlyList<int> Presses)
 {
-    public const string Folder = "src/Quorvel.Game/content/replays";
+    public const string Folder = "src/Quorvel.Game/Content/Replays";
 
     public static string PathOf(int level, string variant) =>
         Path.Combine(RepositoryRoot(), Folder, $"Level{level.ToString(CultureInfo.InvariantCulture)}.{variant}.txt");
