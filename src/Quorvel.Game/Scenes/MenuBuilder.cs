@@ -259,7 +259,7 @@ public sealed class MenuBuilder
         return panel;
     }
 
-    private Label ScoreCard(SceneObject panel, string name, string icon, LocalizedText title, Color4 accent)
+    private static Label ScoreCard(SceneObject panel, string name, string icon, LocalizedText title, Color4 accent)
     {
         UiKit.Image(panel, name + "Card", "Card", Vector2.Zero, CardSize, Palette.Card, sliced: true).Shadow = 12f;
         UiKit.Image(panel, name + "Icon", icon, new Vector2(-140f, -50f), new Vector2(72f, 72f), accent);
@@ -267,13 +267,13 @@ public sealed class MenuBuilder
         return UiKit.Label(panel, "MainMenu" + name + "ValueText", "0", new Vector2(0f, 45f), new Vector2(380f, 110f), 96f, Palette.Text);
     }
 
-    private void SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
+    private static void SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
     {
         var button = UiKit.Button(panel, name, Vector2.Zero, RoundButton, Palette.Secondary, onClick);
         UiKit.Image(button.SceneObject, imageName, sprite, new Vector2(0f, -4f), new Vector2(92f, 92f));
     }
 
-    private SceneObject SettingRow(SceneObject card, string name, LocalizedText text, float y, string icon, Action onClick)
+    private static SceneObject SettingRow(SceneObject card, string name, LocalizedText text, float y, string icon, Action onClick)
     {
         var button = UiKit.Button(card, name + "Button", new Vector2(0f, y), new Vector2(780f, 140f), Palette.CardLight, onClick);
         UiKit.Image(button.SceneObject, name + "Icon", icon, new Vector2(-320f, -4f), new Vector2(80f, 80f), Palette.Cool);
