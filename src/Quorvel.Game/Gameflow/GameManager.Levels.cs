@@ -138,7 +138,7 @@ public sealed partial class GameManager
 
         if (rule.IsDoubleSpeed)
         {
-            Scene.Clock.TimeScale = rule.TimeScale;
+            Pausing.RunningTimeScale = rule.TimeScale;
         }
 
         if (rule.Train)
@@ -315,7 +315,7 @@ public sealed partial class GameManager
 
         if (rule.IsDoubleSpeed)
         {
-            Scene.Clock.TimeScale = 1f;
+            Pausing.RunningTimeScale = 1f;
         }
 
         if (rule.Train)

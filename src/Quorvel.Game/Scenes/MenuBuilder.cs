@@ -292,14 +292,7 @@ public sealed class MenuBuilder
         label?.SceneObject.AddComponent(new LocalizedLabel(text));
     }
 
-    private void CloseExit()
-    {
-        AnimationObjects.Toggle(_anims.ExitPanelAnim);
-        if (_session.Scene.Services.Pause.Paused)
-        {
-            _gm.UnPause();
-        }
-    }
+    private void CloseExit() => _gm.Pausing.Close(_anims.ExitPanelAnim);
 
     /// <summary>Shows a line at the bottom of the menu, in the current language (e.g. that progress can't be saved).</summary>
     public void ShowNotice(LocalizedText text)
@@ -307,25 +300,9 @@ public sealed class MenuBuilder
         NoticeLabel.Text = Languages.Choose(_session.Scene.Services.Localization, text);
     }
 
-    public void OpenPause()
-    {
-        if (_session.Scene.Services.Pause.Paused)
-        {
-            return;
-        }
+    public void OpenPause() => _gm.Pause();
 
-        AnimationObjects.Toggle(PausePanel);
-        _gm.Pause();
-    }
-
-    private void Resume()
-    {
-        AnimationObjects.Toggle(PausePanel);
-        if (_session.Scene.Services.Pause.Paused)
-        {
-            _gm.UnPause();
-        }
-    }
+    private void Resume() => _gm.Pausing.Close(PausePanel);
 
     private void RateFromReview()
     {
