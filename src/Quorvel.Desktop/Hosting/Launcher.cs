@@ -85,7 +85,7 @@ public static class Launcher
             Random = new SeededRandom(options.Seed ?? (ulong)Environment.TickCount64 ^ (ulong)Environment.ProcessId),
             UrlOpener = urls,
             Share = new MailShare(urls),
-            Vibration = new CountingVibration(() =>
+            Vibration = new DeviceVibration(() =>
             {
                 session?.Shake.Start();
                 bridge.Rumble?.Invoke();
