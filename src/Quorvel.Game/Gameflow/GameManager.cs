@@ -184,6 +184,12 @@ public sealed partial class GameManager : Component
     /// <summary>Flips the pause flag at once.</summary>
     public void UnPause() => Scene.Services.Pause.Paused = !Scene.Services.Pause.Paused;
 
+    /// <summary>Whether the sound switch is on (anything but a stored OFF).</summary>
+    public bool SoundIsOn => Store.GetString(StoreKeys.AudioListenerVolume) != StoreKeys.Off;
+
+    /// <summary>Whether the vibration switch is on (anything but a stored OFF).</summary>
+    public bool VibrationIsOn => Store.GetString(StoreKeys.Vibration) != StoreKeys.Off;
+
     public void ToggleVibraion()
     {
         var image = Scene.Find("VibrationOnOffImage")?.GetComponent<UiImage>();
