@@ -7,9 +7,9 @@ public static class HeadlessGame
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static GameSession Start(HeadlessServices services)
+    public static GameSession Start(HeadlessServices services, SessionOptions? options = null)
     {
-        var session = new GameSession(services.Hub);
+        var session = new GameSession(services.Hub, options);
         services.Attach(session.Scene);
         return session;
     }

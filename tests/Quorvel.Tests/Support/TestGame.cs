@@ -14,10 +14,10 @@ public sealed class TestGame
 {
     public const float FrameSeconds = HeadlessGame.FrameSeconds;
 
-    public TestGame(IStore? store = null, string? language = "English", ulong seed = 1, bool android = false)
+    public TestGame(IStore? store = null, string? language = "English", ulong seed = 1, bool android = false, SessionOptions? options = null)
     {
         Headless = new HeadlessServices(store, language, seed, android);
-        Session = HeadlessGame.Start(Headless);
+        Session = HeadlessGame.Start(Headless, options);
         Scene.Audio.History = new List<Engine.Audio.AudioRequest>();
     }
 
