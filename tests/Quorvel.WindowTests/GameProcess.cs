@@ -38,14 +38,32 @@ public static class GameProcess
     public static Result Run(params string[] arguments) => Run(new Dictionary<string, string>(), arguments);
 
     /// <summary>Runs the game with extra environment variables set for it alone.</summary>
-    public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        Run(environment, null, arguments);
+
+    /// <summary>As <see cref="Run(IReadOnlyDictionary{string, string}, string[])"/>, calling <paramref name="whileRunning"/> once the process has started.</summary>
+    public static Result Run(IReadOnlyDictionary<string, string> environment, Action? whileRunning, params string[] arguments) =>
+        Run([], environment, whileRunning, arguments);
+
+    /// <summary>Runs the game under another command (e.g. a second virtual screen made for one test).</summary>
+    public static Result Run(IReadOnlyList<string> wrapper, IReadOnlyDictionary<string, string> environment, Action? whileRunning, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(wrapper.Count > 0 ? wrapper[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var word in wrapper.Skip(1))
+        {
+            start.ArgumentList.Add(word);
+        }
+
+        if (wrapper.Count > 0)
+        {
+            start.ArgumentList.Add("dotnet");
+        }
+
         start.ArgumentList.Add(GameDll);
         foreach (var argument in arguments)
         {
@@ -66,6 +84,16 @@ public static class GameProcess
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        try
+        {
+            whileRunning?.Invoke();
+        }
+        catch
+        {
+            process.Kill(entireProcessTree: true);
+            throw;
+        }
+
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
