@@ -19,6 +19,9 @@ public sealed class UiSystem
 
     public int Clicks { get; private set; }
 
+    /// <summary>When set, this scene's panels jump to their end state (reduced motion).</summary>
+    public bool InstantPanels { get; set; }
+
     /// <summary>The topmost shown raycast target under a canvas point, or null.</summary>
     public UiElement? HitTest(Vector2 canvasPoint)
     {

@@ -157,7 +157,7 @@ public sealed class MenuBuilder
         rows.Switch("SettingsSound", SceneTexts.Sound, () => _gm.SoundIsOn, () => _gm.ToggleSoundFX(), _gm.VolumeOn, _gm.VolumeOff);
         rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
         LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, NextLanguage).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
-        rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => PanelAnimator.Instant, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
+        rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => _session.Scene.Ui.InstantPanels, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
         if (_session.Options.ToggleFullscreen is { } fullscreen)
         {
             var isFullscreen = _session.Options.IsFullscreen ?? (() => false);
@@ -322,8 +322,9 @@ public sealed class MenuBuilder
 
     private void ToggleReducedMotion()
     {
-        var on = !PanelAnimator.Instant;
-        PanelAnimator.Instant = on;
+        var ui = _session.Scene.Ui;
+        var on = !ui.InstantPanels;
+        ui.InstantPanels = on;
         _session.Shake.Enabled = !on;
         _session.Options.ReducedMotionChosen?.Invoke(on);
     }
