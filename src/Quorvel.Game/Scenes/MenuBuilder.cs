@@ -259,7 +259,7 @@ public sealed class MenuBuilder
         return panel;
     }
 
-    private Label ScoreCard(SceneObject panel, string name, string icon, LocalizedText title, Color4 accent)
+    private static Label ScoreCard(SceneObject panel, string name, string icon, LocalizedText title, Color4 accent)
     {
         UiKit.Image(panel, name + "Card", "Card", Vector2.Zero, CardSize, Palette.Card, sliced: true).Shadow = 12f;
         UiKit.Image(panel, name + "Icon", icon, new Vector2(-140f, -50f), new Vector2(72f, 72f), accent);
@@ -267,13 +267,13 @@ public sealed class MenuBuilder
         return UiKit.Label(panel, "MainMenu" + name + "ValueText", "0", new Vector2(0f, 45f), new Vector2(380f, 110f), 96f, Palette.Text);
     }
 
-    private void SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
+    private static void SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
     {
         var button = UiKit.Button(panel, name, Vector2.Zero, RoundButton, Palette.Secondary, onClick);
         UiKit.Image(button.SceneObject, imageName, sprite, new Vector2(0f, -4f), new Vector2(92f, 92f));
     }
 
-    private SceneObject SettingRow(SceneObject card, string name, LocalizedText text, float y, string icon, Action onClick)
+    private static SceneObject SettingRow(SceneObject card, string name, LocalizedText text, float y, string icon, Action onClick)
     {
         var button = UiKit.Button(card, name + "Button", new Vector2(0f, y), new Vector2(780f, 140f), Palette.CardLight, onClick);
         UiKit.Image(button.SceneObject, name + "Icon", icon, new Vector2(-320f, -4f), new Vector2(80f, 80f), Palette.Cool);
@@ -292,14 +292,7 @@ public sealed class MenuBuilder
         label?.SceneObject.AddComponent(new LocalizedLabel(text));
     }
 
-    private void CloseExit()
-    {
-        AnimationObjects.Toggle(_anims.ExitPanelAnim);
-        if (_session.Scene.Services.Pause.Paused)
-        {
-            _gm.UnPause();
-        }
-    }
+    private void CloseExit() => _gm.Pausing.Close(_anims.ExitPanelAnim);
 
     /// <summary>Shows a line at the bottom of the menu, in the current language (e.g. that progress can't be saved).</summary>
     public void ShowNotice(LocalizedText text)
@@ -307,25 +300,9 @@ public sealed class MenuBuilder
         NoticeLabel.Text = Languages.Choose(_session.Scene.Services.Localization, text);
     }
 
-    public void OpenPause()
-    {
-        if (_session.Scene.Services.Pause.Paused)
-        {
-            return;
-        }
+    public void OpenPause() => _gm.Pause();
 
-        AnimationObjects.Toggle(PausePanel);
-        _gm.Pause();
-    }
-
-    private void Resume()
-    {
-        AnimationObjects.Toggle(PausePanel);
-        if (_session.Scene.Services.Pause.Paused)
-        {
-            _gm.UnPause();
-        }
-    }
+    private void Resume() => _gm.Pausing.Close(PausePanel);
 
     private void RateFromReview()
     {
