@@ -62,6 +62,8 @@ public static class ArtLibrary
         ("IconInfinity", IconArt.Infinity),
         ("IconGlobe", IconArt.Globe),
         ("IconCheck", IconArt.Check),
+        ("IconQuit", IconArt.Quit),
+        ("FocusRing", PanelArt.FocusRing),
     ];
 
     private static readonly Dictionary<string, SpritePainter> Painters = Sprites.ToDictionary(s => s.Name, s => s.Paint, StringComparer.Ordinal);
@@ -105,6 +107,7 @@ public static class ArtLibrary
         "Card" => PanelArt.CardBorder(pixelHeight),
         "ButtonShadow" => PanelArt.ButtonShadowBorder(pixelHeight),
         "CardShadow" => PanelArt.CardShadowBorder(pixelHeight),
+        "FocusRing" => PanelArt.FocusRingBorder(pixelHeight),
         _ => 0,
     };
 

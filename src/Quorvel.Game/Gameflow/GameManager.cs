@@ -140,11 +140,6 @@ public sealed partial class GameManager : Component
 
     protected override void OnPhysicsStep()
     {
-        if (Scene.Input.GetKeyDown(Key.Escape))
-        {
-            Pausing.Toggle(Pausing.ExitPanel);
-        }
-
         var platform = Scene.Services.Platform;
         if (platform.IsAndroid && (Scene.Input.GetKey(Key.Home) || Scene.Input.GetKey(Key.Menu)))
         {
