@@ -72,6 +72,9 @@ public sealed partial class GameManager : Component
     /// <summary>The pausing panels and the time scale; the scene adds it beside this manager.</summary>
     public readonly PauseControl Pausing = new();
 
+    /// <summary>The unmatched hoop-skin choice already reported in the log (so it is reported once, not per hoop).</summary>
+    internal string? ReportedHoopFallback;
+
     private int PlayerNumber;
     private int CircleNumber;
     private int SpendDiamonds;
