@@ -218,7 +218,7 @@ public sealed partial class GameManager
         StartSequence(WinSequence());
     }
 
-    private IEnumerator<Wait?> BriefingSequence()
+    private static IEnumerator<Wait?> BriefingSequence()
     {
         AnimationObjects.Toggle(Panels.LevelInfoPanelAnim);
         yield return Wait.ForSeconds(BriefingSeconds);

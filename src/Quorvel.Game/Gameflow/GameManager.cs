@@ -186,6 +186,12 @@ public sealed partial class GameManager : Component
     /// <summary>Closes every pausing panel and resumes at once.</summary>
     public void UnPause() => Pausing.CloseAll();
 
+    /// <summary>Whether the sound switch is on (anything but a stored OFF).</summary>
+    public bool SoundIsOn => Store.GetString(StoreKeys.AudioListenerVolume) != StoreKeys.Off;
+
+    /// <summary>Whether the vibration switch is on (anything but a stored OFF).</summary>
+    public bool VibrationIsOn => Store.GetString(StoreKeys.Vibration) != StoreKeys.Off;
+
     public void ToggleVibraion()
     {
         var image = Scene.Find("VibrationOnOffImage")?.GetComponent<UiImage>();
