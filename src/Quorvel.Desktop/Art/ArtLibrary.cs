@@ -64,6 +64,10 @@ public static class ArtLibrary
         ("IconCheck", IconArt.Check),
         ("IconQuit", IconArt.Quit),
         ("FocusRing", PanelArt.FocusRing),
+        ("IconMotionFull", IconArt.MotionFull),
+        ("IconMotionReduced", IconArt.MotionReduced),
+        ("IconFullscreenOn", IconArt.FullscreenOn),
+        ("IconFullscreenOff", IconArt.FullscreenOff),
     ];
 
     private static readonly Dictionary<string, SpritePainter> Painters = Sprites.ToDictionary(s => s.Name, s => s.Paint, StringComparer.Ordinal);

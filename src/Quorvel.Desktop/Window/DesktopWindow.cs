@@ -106,6 +106,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _pads = new GamePadReader(session.Scene.Input);
         bridge.Rumble = _rumble.Start;
         bridge.ToggleFullscreen = RequestFullscreenToggle;
+        bridge.IsFullscreen = () => _graphics.IsFullScreen;
         bridge.RequestScreenshot = _shots.Request;
     }
 

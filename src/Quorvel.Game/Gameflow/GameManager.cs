@@ -72,6 +72,9 @@ public sealed partial class GameManager : Component
     /// <summary>The pausing panels and the time scale; the scene adds it beside this manager.</summary>
     public readonly PauseControl Pausing = new();
 
+    /// <summary>The unmatched hoop-skin choice already reported in the log (so it is reported once, not per hoop).</summary>
+    internal string? ReportedHoopFallback;
+
     private int PlayerNumber;
     private int CircleNumber;
     private int SpendDiamonds;
@@ -177,6 +180,12 @@ public sealed partial class GameManager : Component
 
     /// <summary>Closes every pausing panel and resumes at once.</summary>
     public void UnPause() => Pausing.CloseAll();
+
+    /// <summary>Whether the sound switch is on (anything but a stored OFF).</summary>
+    public bool SoundIsOn => Store.GetString(StoreKeys.AudioListenerVolume) != StoreKeys.Off;
+
+    /// <summary>Whether the vibration switch is on (anything but a stored OFF).</summary>
+    public bool VibrationIsOn => Store.GetString(StoreKeys.Vibration) != StoreKeys.Off;
 
     public void ToggleVibraion()
     {
