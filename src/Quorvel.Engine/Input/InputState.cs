@@ -78,15 +78,15 @@ public sealed class InputState
 
     public bool GetKey(Key key) => _held[(int)key];
 
-    public bool GetKeyDown(Key key) => Has(InputEventKind.KeyDown, key);
+    public bool GetKeyDown(Key key) => Has(InputEventKind.KeyDown, key, PadButton.None);
 
-    public bool GetKeyUp(Key key) => Has(InputEventKind.KeyUp, key);
+    public bool GetKeyUp(Key key) => Has(InputEventKind.KeyUp, key, PadButton.None);
 
     public bool GetPadButton(PadButton button) => _padHeld[(int)button];
 
-    public bool GetPadButtonDown(PadButton button) => HasPad(InputEventKind.PadDown, button);
+    public bool GetPadButtonDown(PadButton button) => Has(InputEventKind.PadDown, Key.None, button);
 
-    public bool GetPadButtonUp(PadButton button) => HasPad(InputEventKind.PadUp, button);
+    public bool GetPadButtonUp(PadButton button) => Has(InputEventKind.PadUp, Key.None, button);
 
     /// <summary>The primary pointer went down (a touch counts too while touches report as pointer).</summary>
     public bool GetPointerDown()
@@ -225,26 +225,13 @@ public sealed class InputState
         _pendingForStep.Add(e);
     }
 
-    private bool Has(InputEventKind kind, Key key)
+    // A key event carries no pad button and a pad event no key, so one test serves both.
+    private bool Has(InputEventKind kind, Key key, PadButton button)
     {
         var view = View;
         for (var i = 0; i < view.Count; i++)
         {
-            if (view[i].Kind == kind && view[i].Key == key)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool HasPad(InputEventKind kind, PadButton button)
-    {
-        var view = View;
-        for (var i = 0; i < view.Count; i++)
-        {
-            if (view[i].Kind == kind && view[i].Button == button)
+            if (view[i].Kind == kind && view[i].Key == key && view[i].Button == button)
             {
                 return true;
             }
