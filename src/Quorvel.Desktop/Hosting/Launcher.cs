@@ -75,7 +75,7 @@ public static class Launcher
 
         var bridge = new HostBridge();
         GameSession? session = null;
-        var urls = new DesktopUrlOpener(problems);
+        var urls = new DesktopUrlOpener(problems, options.Headless);
         var services = new ServiceHub
         {
             Store = store,

@@ -39,6 +39,7 @@ public sealed partial class Scene
         services.Pause = new PauseFlag(Clock);
         Ui = new UiSystem(this);
         Input.PointerFilter = Ui.HandlePointer;
+        Input.PressFilter = Ui.Focus.Handle;
     }
 
     public GameClock Clock { get; } = new();
@@ -207,6 +208,7 @@ public sealed partial class Scene
         RunCalls();
         RunTimedDestroys();
         Flush();
+        Ui.Focus.Refresh(); // panels opened this frame hand their focus over before the frame is drawn
     }
 
     /// <summary>Resumes sequences that wait for the end of the frame; the host calls it after drawing.</summary>
