@@ -121,6 +121,22 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Contains("Headless: would open mailto:", stderr);
     }
 
+    [Fact]
+    public void AFullDiskUnderTheLogStopsTheLogNotTheGame()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return; // only where a full device exists to write to
+        }
+
+        var (code, stdout, stderr) = Run("--headless", "--seconds", "2", "--data-dir", _dir, "--log", "/dev/full");
+
+        Assert.Equal(0, code);
+        Assert.Single(stderr.Split('\n'), l => l.Contains("cannot be written", StringComparison.Ordinal));
+        using var json = JsonDocument.Parse(stdout);
+        Assert.Equal(3, json.RootElement.GetProperty("Level0").GetProperty("int").GetInt32());
+    }
+
     private static (int Code, string Stdout, string Stderr) Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
 
     private static (int Code, string Stdout, string Stderr) RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)
