@@ -118,10 +118,7 @@ public static class Launcher
             IsFullscreen = options.Headless ? null : () => bridge.IsFullscreen?.Invoke() ?? false,
         });
         log.Bind(session.Scene.Clock);
-        if (store.LastProblem is not null)
-        {
-            session.Built.Menu.ShowNotice(SceneTexts.NotSaved);
-        }
+        Game.Scenes.SaveNotices.Attach(session, store);
 
         if (options.Autoplay)
         {
