@@ -15,7 +15,7 @@ namespace Quorvel.Game.Gameflow;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager? instance;
+    public static GameManager? instance => SingleInstance.Of<GameManager>();
 
     public ObjectListAsset BlastParticles = new();
     public ObjectListAsset Circles1 = new();
@@ -89,7 +89,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnCreate()
     {
-        SingleInstance.Claim(ref instance, this);
+        SingleInstance.Claim(this);
 
         var vibrationImage = Scene.Find("VibrationOnOffImage")?.GetComponent<UiImage>();
         if (Store.GetString(StoreKeys.Vibration) == StoreKeys.Off)
@@ -143,11 +143,6 @@ public sealed partial class GameManager : Component
 
     protected override void OnPhysicsStep()
     {
-        if (Scene.Input.GetKeyDown(Key.Escape))
-        {
-            Pausing.Toggle(Pausing.ExitPanel);
-        }
-
         var platform = Scene.Services.Platform;
         if (platform.IsAndroid && (Scene.Input.GetKey(Key.Home) || Scene.Input.GetKey(Key.Menu)))
         {
