@@ -51,6 +51,8 @@ public sealed class MenuBuilder
 
     public Label NoticeLabel { get; private set; } = null!;
 
+    public NoticeBoard Notices { get; private set; } = null!;
+
     public void Build()
     {
         BuildMainMenu();
@@ -268,7 +270,9 @@ public sealed class MenuBuilder
 
     private void BuildNotice()
     {
-        NoticeLabel = UiKit.Label(_canvas, "NoticeText", string.Empty, new Vector2(540f, 1860f), new Vector2(1000f, 60f), UiKit.SmallSize, Palette.Gold);
+        NoticeLabel = UiKit.Label(_canvas, "NoticeText", string.Empty, new Vector2(540f, 1840f), new Vector2(1000f, 100f), UiKit.SmallSize, Palette.Gold);
+        NoticeLabel.Wrap = true; // a save notice names a date or a file: two lines rather than tiny type
+        Notices = NoticeLabel.SceneObject.AddComponent(new NoticeBoard());
     }
 
     private SceneObject ModalPanel(string name, Vector2 cardSize)
@@ -308,10 +312,7 @@ public sealed class MenuBuilder
     private void CloseExit() => _gm.Pausing.Close(_anims.ExitPanelAnim);
 
     /// <summary>Shows a line at the bottom of the menu, in the current language (e.g. that progress can't be saved).</summary>
-    public void ShowNotice(LocalizedText text)
-    {
-        NoticeLabel.Text = Languages.Choose(_session.Scene.Services.Localization, text);
-    }
+    public void ShowNotice(LocalizedText text) => Notices.Show(text);
 
     public void OpenPause() => _gm.Pause();
 
