@@ -41,18 +41,26 @@ public static class GameProcess
     public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
         Run(environment, null, arguments);
 
+    /// <summary>Runs the game from a working directory of the test's choosing.</summary>
+    public static Result RunIn(string? workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        Start(workingDirectory, [], environment, null, arguments);
+
     /// <summary>As <see cref="Run(IReadOnlyDictionary{string, string}, string[])"/>, calling <paramref name="whileRunning"/> once the process has started.</summary>
     public static Result Run(IReadOnlyDictionary<string, string> environment, Action? whileRunning, params string[] arguments) =>
-        Run([], environment, whileRunning, arguments);
+        Start(null, [], environment, whileRunning, arguments);
 
     /// <summary>Runs the game under another command (e.g. a second virtual screen made for one test).</summary>
-    public static Result Run(IReadOnlyList<string> wrapper, IReadOnlyDictionary<string, string> environment, Action? whileRunning, params string[] arguments)
+    public static Result Run(IReadOnlyList<string> wrapper, IReadOnlyDictionary<string, string> environment, Action? whileRunning, params string[] arguments) =>
+        Start(null, wrapper, environment, whileRunning, arguments);
+
+    private static Result Start(string? workingDirectory, IReadOnlyList<string> wrapper, IReadOnlyDictionary<string, string> environment, Action? whileRunning, string[] arguments)
     {
         var start = new ProcessStartInfo(wrapper.Count > 0 ? wrapper[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? string.Empty,
         };
         foreach (var word in wrapper.Skip(1))
         {

@@ -37,7 +37,7 @@ public sealed class BallContactTests
         field.Store.SetString(StoreKeys.Vibration, StoreKeys.On);
 
         Assert.True(field.StepUntil(() => Passed(grazed), 150));
-        Assert.Equal(1, field.LogCount("PLAYER TOUCHED RIM"));
+        Assert.Equal(1, field.LogCount(LogLines.PlayerTouchedRim));
         Assert.Equal(0, field.Count(Swish));
         Assert.Equal(0, field.Store.GetInt(StoreKeys.Diamond));
         Assert.Equal(0, field.Game.Vibration.Count);
@@ -103,7 +103,7 @@ public sealed class BallContactTests
         field.Steps(40);
 
         Assert.Equal(1, field.Manager.LastScore);
-        Assert.Equal(1, field.LogCount("PLAYER PASSED HOOP"));
+        Assert.Equal(1, field.LogCount(LogLines.PlayerPassedHoop));
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class BallContactTests
     }
 
     [Fact]
-    public void WithASavedSkinThatMatchesNoMaterialTheRingFadesInItsCurrentMaterial()
+    public void WithASavedSkinThatMatchesNoMaterialTheRingFadesInTheClassicFade()
     {
         var field = FieldGame.Infinite();
         field.Store.SetString(StoreKeys.CircleMaterial, "Hoop Nobody Owns");
@@ -140,8 +140,9 @@ public sealed class BallContactTests
         CatchBelow(field);
         field.Game.Seconds(0.6);
 
-        Assert.Equal("Template Look", FieldGame.Ring(set).Material.Name);
+        Assert.Equal("Hoop Classic Fade", FieldGame.Ring(set).Material.Name);
         Assert.Equal(0f, FieldGame.Ring(set).Material.Color.A);
+        Assert.Equal(1, field.LogCount("No hoop skin matches the saved choice \"Hoop Nobody Owns\"; using the first one."));
         Assert.False(set.IsDestroyed);
     }
 
