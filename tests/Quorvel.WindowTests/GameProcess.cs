@@ -46,14 +46,14 @@ public static class GameProcess
         Start(workingDirectory, [], environment, null, arguments);
 
     /// <summary>As <see cref="Run(IReadOnlyDictionary{string, string}, string[])"/>, calling <paramref name="whileRunning"/> once the process has started.</summary>
-    public static Result Run(IReadOnlyDictionary<string, string> environment, Action? whileRunning, params string[] arguments) =>
+    public static Result Run(IReadOnlyDictionary<string, string> environment, Action<int>? whileRunning, params string[] arguments) =>
         Start(null, [], environment, whileRunning, arguments);
 
     /// <summary>Runs the game under another command (e.g. a second virtual screen made for one test).</summary>
-    public static Result Run(IReadOnlyList<string> wrapper, IReadOnlyDictionary<string, string> environment, Action? whileRunning, params string[] arguments) =>
+    public static Result Run(IReadOnlyList<string> wrapper, IReadOnlyDictionary<string, string> environment, Action<int>? whileRunning, params string[] arguments) =>
         Start(null, wrapper, environment, whileRunning, arguments);
 
-    private static Result Start(string? workingDirectory, IReadOnlyList<string> wrapper, IReadOnlyDictionary<string, string> environment, Action? whileRunning, string[] arguments)
+    private static Result Start(string? workingDirectory, IReadOnlyList<string> wrapper, IReadOnlyDictionary<string, string> environment, Action<int>? whileRunning, string[] arguments)
     {
         var start = new ProcessStartInfo(wrapper.Count > 0 ? wrapper[0] : "dotnet")
         {
@@ -94,7 +94,7 @@ public static class GameProcess
         var stderr = process.StandardError.ReadToEndAsync();
         try
         {
-            whileRunning?.Invoke();
+            whileRunning?.Invoke(process.Id);
         }
         catch
         {

@@ -10,6 +10,7 @@ public sealed class WindowMemoryTests
 
     // Long enough for the window to show and be looked at; the game then quits in order.
     private static readonly string[] QuitLater = ["3.0 quit"];
+    private static readonly string[] QuitMuchLater = ["7.0 quit"];
 
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(5);
 
@@ -25,7 +26,7 @@ public sealed class WindowMemoryTests
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"version\":1," + saved + "}");
 
         (int, int, int, int)? seen = null;
-        var run = Play(dir, data, () => seen = GeometryOnceSettled((x, y, width, height)));
+        var run = Play(dir, data, game => seen = GeometryOnceSettled(game, (x, y, width, height)));
 
         Assert.True(run.ExitCode == 0, $"{why}: {run}");
         Assert.Equal(ScreenSize, X11Windows.ScreenSize());
@@ -39,17 +40,28 @@ public sealed class WindowMemoryTests
         var data = dir.File("data");
         var moved = (X: 260, Y: 120, Width: 820, Height: 460);
 
-        var first = Play(dir, data, () =>
+        var settingsFile = Path.Combine(data, "settings.json");
+
+        // Moved only once the game has placed its window (centred, as on a first start), and
+        // given the time to notice and save before it quits.
+        (int, int, int, int)? firstStart = null;
+        var first = Play(dir, data, QuitMuchLater, game =>
         {
-            var window = X11Windows.WaitForGame();
-            X11Windows.Place(window, moved.X, moved.Y, moved.Width, moved.Height);
+            firstStart = GeometryOnceSettled(game, (370, 32, 540, 960));
+            X11Windows.Place(X11Windows.WaitForGame(game), moved.X, moved.Y, moved.Width, moved.Height);
+            var until = DateTime.UtcNow + Settle;
+            while (!SavedCorner(settingsFile, moved.X) && DateTime.UtcNow < until)
+            {
+                Thread.Sleep(100);
+            }
         });
         (int, int, int, int)? seen = null;
-        var second = Play(dir, data, () => seen = GeometryOnceSettled(moved));
+        var second = Play(dir, data, game => seen = GeometryOnceSettled(game, moved));
 
         Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.Equal((370, 32, 540, 960), firstStart);
         Assert.True(second.ExitCode == 0, second.ToString());
-        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
+        using var settings = JsonDocument.Parse(File.ReadAllText(settingsFile));
         Assert.Equal("windowed", settings.RootElement.GetProperty("windowMode").GetString());
         Assert.Equal(moved, seen);
     }
@@ -65,7 +77,7 @@ public sealed class WindowMemoryTests
         var settingsFile = Path.Combine(data, "settings.json");
         File.WriteAllText(settingsFile, "{\"version\":1,\"windowMode\":\"fullscreen\",\"windowWidth\":700,\"windowHeight\":500}");
 
-        var run = Play(dir, data, () => X11Windows.WaitForGame());
+        var run = Play(dir, data, game => X11Windows.WaitForGame(game));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using var settings = JsonDocument.Parse(File.ReadAllText(settingsFile));
@@ -74,23 +86,38 @@ public sealed class WindowMemoryTests
         Assert.Equal(500, settings.RootElement.GetProperty("windowHeight").GetInt32());
     }
 
-    private static GameProcess.Result Play(TempDirectory dir, string data, Action whileRunning)
+    private static bool SavedCorner(string settingsFile, int x)
+    {
+        try
+        {
+            return File.ReadAllText(settingsFile).Contains($"\"windowX\": {x}", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false; // not written yet, or being replaced this instant
+        }
+    }
+
+    private static GameProcess.Result Play(TempDirectory dir, string data, Action<int> whileRunning) =>
+        Play(dir, data, QuitLater, whileRunning);
+
+    private static GameProcess.Result Play(TempDirectory dir, string data, string[] scriptLines, Action<int> whileRunning)
     {
         var script = dir.File("quit.txt");
-        File.WriteAllLines(script, QuitLater);
+        File.WriteAllLines(script, scriptLines);
         return GameProcess.Run(new Dictionary<string, string>(), whileRunning, "--data-dir", data, "--script", script);
     }
 
     // The window is mapped before the game has placed it (and going fullscreen may map it
     // anew); read until it holds the expected place or the time is up, and report what it last showed.
-    private static (int, int, int, int)? GeometryOnceSettled((int, int, int, int) expected)
+    private static (int, int, int, int)? GeometryOnceSettled(int game, (int, int, int, int) expected)
     {
         var until = DateTime.UtcNow + Settle;
-        var seen = X11Windows.Geometry(X11Windows.WaitForGame());
-        while (seen != expected && DateTime.UtcNow < until)
+        var seen = X11Windows.Geometry(X11Windows.WaitForGame(game));
+        while (seen != expected && DateTime.UtcNow < until && X11Windows.Find(game) is { } window)
         {
             Thread.Sleep(100);
-            seen = X11Windows.Geometry(X11Windows.WaitForGame());
+            seen = X11Windows.Geometry(window) ?? seen;
         }
 
         return seen;

@@ -8,16 +8,22 @@ public static class X11Windows
 {
     private static readonly TimeSpan WaitForWindow = TimeSpan.FromSeconds(30);
 
-    /// <summary>Waits for the game's window to be mapped and returns its X id.</summary>
-    public static string WaitForGame()
+    /// <summary>The mapped window of the game with this process id, or null when there is none now.</summary>
+    public static string? Find(int processId)
+    {
+        var found = Xdotool("search", "--all", "--onlyvisible", "--pid", processId.ToString(CultureInfo.InvariantCulture), "--name", "^Quorvel$").Trim();
+        return found.Length > 0 ? found.Split('\n')[0] : null;
+    }
+
+    /// <summary>Waits for the window of the game with this process id to be mapped and returns its X id (other tests' games may be open too).</summary>
+    public static string WaitForGame(int processId)
     {
         var until = DateTime.UtcNow + WaitForWindow;
         while (DateTime.UtcNow < until)
         {
-            var found = Xdotool("search", "--onlyvisible", "--name", "^Quorvel$").Trim();
-            if (found.Length > 0)
+            if (Find(processId) is { } window)
             {
-                return found.Split('\n')[0];
+                return window;
             }
 
             Thread.Sleep(100);
