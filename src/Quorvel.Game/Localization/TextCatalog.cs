@@ -8,6 +8,8 @@ public static class TextCatalog
     {
         () => SceneTexts.All,
         () => Levels.LevelChallenges.All,
+        () => Rewards.RewardTexts.All,
+        () => Services.HouseAdTexts.All,
     };
 
     public static IEnumerable<string> AllStrings()
