@@ -108,6 +108,7 @@ public static class Launcher
                 settings.Save();
             },
             ToggleFullscreen = options.Headless ? null : () => bridge.ToggleFullscreen?.Invoke(),
+            IsFullscreen = options.Headless ? null : () => bridge.IsFullscreen?.Invoke() ?? false,
         });
         log.Bind(session.Scene.Clock);
         if (store.LastProblem is not null)

@@ -183,8 +183,7 @@ public sealed partial class Player
 
         AudioObjects.Play(Scene, AudioObjects.instance!.SwishAudio);
         CampFire.Play();
-        gm.Diamond = store.GetInt(StoreKeys.Diamond) + 1;
-        store.SetInt(StoreKeys.Diamond, gm.Diamond);
+        gm.Diamond = Coins.Earn(store, 1);
         gm.DiamondValueText.Text = Format.Number(gm.Diamond);
         Scene.Instantiate(gm.StarBlastParticles, pass.Transform.Position, pass.Transform.EulerAngles);
         ring.Flash = 1f;

@@ -14,7 +14,7 @@ public sealed class HoopTests
 {
     public static TheoryData<string> PoolTemplates() => new(PoolTemplateNames());
 
-    private static IEnumerable<string> PoolTemplateNames()
+    private static List<string> PoolTemplateNames()
     {
         var gm = new GameManager();
         PlayContent.Fill(gm);

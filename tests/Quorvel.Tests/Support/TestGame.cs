@@ -14,7 +14,7 @@ public sealed class TestGame
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public TestGame(IStore? store = null, string? language = "English", ulong seed = 1, bool android = false)
+    public TestGame(IStore? store = null, string? language = "English", ulong seed = 1, bool android = false, SessionOptions? options = null)
     {
         Store = store ?? new MemoryStore();
         Localization = new FixedLocalization(language);
@@ -32,7 +32,7 @@ public sealed class TestGame
             Ads = Ads,
             Platform = Platform,
         };
-        Session = new GameSession(Services);
+        Session = new GameSession(Services, options);
         Scene.Audio.History = new List<Engine.Audio.AudioRequest>();
     }
 
