@@ -22,7 +22,7 @@ public static class HeadlessGame
             UrlOpener = new RecordingUrlOpener(),
             Share = new RecordingShare(),
             Vibration = new CountingVibration(),
-            Ads = new OfflineAdProvider(),
+            Ads = Quorvel.Engine.Services.SimulatedAdProvider.Silent(),
             Platform = new HeadlessPlatform(),
         };
         session = new GameSession(services);

@@ -44,7 +44,7 @@ public sealed class ProverGame
             UrlOpener = new RecordingUrlOpener(),
             Share = new RecordingShare(),
             Vibration = new CountingVibration(),
-            Ads = new OfflineAdProvider(),
+            Ads = Quorvel.Engine.Services.SimulatedAdProvider.Silent(),
             Platform = new HeadlessPlatform(),
         };
         session = new GameSession(services);

@@ -51,6 +51,8 @@ public static class SpriteSizing
         ["CardShadow"] = (CardSliceCap, CardSliceCap),
         ["Circle"] = (160f, 160f),
         ["Ring32"] = (160f, 160f),
+        ["Wheel"] = (780f, 780f),
+        ["WheelPointer"] = (110f, 130f),
     };
 
     /// <summary>Canvas height up to which a button's corners grow with it.</summary>

@@ -128,6 +128,9 @@ public sealed class AdUnit
         OnAdClosed?.Invoke();
     }
 
+    /// <summary>The advertisement sends the player out of the game (a network whose ads link elsewhere; house ads never do).</summary>
+    public void LeaveApplication() => OnAdLeavingApplication?.Invoke();
+
     public void Destroy()
     {
         if (IsDestroyed)

@@ -78,6 +78,9 @@ public sealed class RewardedVideoAd
         _network.RaiseCovering(AdFormat.RewardedVideo, false);
     }
 
+    /// <summary>The advertisement sends the player out of the game (a network whose ads link elsewhere; house ads never do).</summary>
+    public void LeaveApplication() => OnAdLeavingApplication?.Invoke();
+
     internal void Tick(float seconds)
     {
         if (IsShowing)

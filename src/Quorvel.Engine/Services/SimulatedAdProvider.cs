@@ -12,6 +12,14 @@ public sealed class SimulatedAdProvider : IAdProvider
 
     public SimulatedAdProvider() => RewardedVideo = new RewardedVideoAd(this);
 
+    /// <summary>A network that never answers a load: nothing is ever ready to show.</summary>
+    public static SimulatedAdProvider Silent()
+    {
+        var network = new SimulatedAdProvider();
+        network.AnswerAll(0f, never: true);
+        return network;
+    }
+
     public bool PauseAppWhileCovered { get; set; }
 
     /// <summary>An interstitial or a rewarded video starts (true) or stops (false) covering the game.</summary>

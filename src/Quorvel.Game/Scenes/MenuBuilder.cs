@@ -58,9 +58,17 @@ public sealed class MenuBuilder
         BuildSettingsPanel();
         BuildShopPanels();
         BuildLevelPanels();
+        Wheel = new WheelBuilder(this, _gm, _canvas);
+        Wheel.BuildButton(_anims.GameNameTextAnim);
+        Wheel.BuildPanel();
         BuildResultPanels();
         BuildNotice();
+        HouseAds = new HouseAdsBuilder(this, _gm, _anims, _canvas).Build();
     }
+
+    public WheelBuilder Wheel { get; private set; } = null!;
+
+    public Services.HouseAds HouseAds { get; private set; } = null!;
 
     private void BuildMainMenu()
     {
@@ -158,6 +166,7 @@ public sealed class MenuBuilder
         rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
         LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, NextLanguage).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
         rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => PanelAnimator.Instant, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
+        rows.Switch("SettingsAds", Services.HouseAdTexts.Ads, () => Services.AdController._instance?.AdsEnabled ?? true, ToggleAds, "IconStar", "IconClose");
         if (_session.Options.ToggleFullscreen is { } fullscreen)
         {
             var isFullscreen = _session.Options.IsFullscreen ?? (() => false);
@@ -236,14 +245,6 @@ public sealed class MenuBuilder
         Caption(UiKit.Button(review, "ReviewRateButton", new Vector2(-190f, 150f), new Vector2(330f, 140f), Palette.Warm, RateFromReview, "RATE US", textSize: 52f), SceneTexts.RateUs);
         Caption(UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), "LATER", textSize: 52f), SceneTexts.Later);
 
-        a.RewardedVideoPanelAnim = ModalPanel("RewardedVideoPanelAnim", new Vector2(820f, 520f));
-        var video = a.RewardedVideoPanelAnim.FindChild("RewardedVideoPanelAnimCard")!;
-        var videoText = UiKit.Label(video, "RewardedVideoText", "WATCH A VIDEO TO SPIN THE PRIZE WHEEL", new Vector2(0f, -60f), new Vector2(740f, 200f), UiKit.BodySize);
-        videoText.Wrap = true;
-        Caption(videoText, SceneTexts.WatchToSpin);
-        CloseButton(video, "RewardedVideoCloseButton", new Vector2(360f, -210f), () => AnimationObjects.Toggle(_anims.RewardedVideoPanelAnim));
-        _gm.VideoAvailableImage = UiKit.Image(video, "VideoAvailableImage", "IconPlay", new Vector2(0f, 140f), new Vector2(110f, 110f), Palette.Warm).SceneObject;
-
         a.WinningTextPanelAnim = UiKit.Panel(_canvas, "WinningTextPanelAnim", new Vector2(540f, 1100f), new Vector2(800f, 200f), PanelMotion.Pop, open: false);
         UiKit.Image(a.WinningTextPanelAnim, "WinningCard", "Card", Vector2.Zero, new Vector2(800f, 200f), Palette.Card, sliced: true);
         _gm.WinningCoinText = UiKit.Label(a.WinningTextPanelAnim, "WinningCoinText", string.Empty, Vector2.Zero, new Vector2(760f, 120f), UiKit.ButtonTextSize, Palette.Gold);
@@ -254,7 +255,7 @@ public sealed class MenuBuilder
         NoticeLabel = UiKit.Label(_canvas, "NoticeText", string.Empty, new Vector2(540f, 1860f), new Vector2(1000f, 60f), UiKit.SmallSize, Palette.Gold);
     }
 
-    private SceneObject ModalPanel(string name, Vector2 cardSize)
+    internal SceneObject ModalPanel(string name, Vector2 cardSize)
     {
         var panel = UiKit.Panel(_canvas, name, new Vector2(540f, 960f), new Vector2(1080f, 1920f), PanelMotion.Pop, open: false);
         var scrim = UiKit.Image(panel, name + "Scrim", "Pixel", Vector2.Zero, new Vector2(1080f, 1920f), Palette.Scrim);
@@ -279,7 +280,7 @@ public sealed class MenuBuilder
         UiKit.Image(button.SceneObject, imageName, sprite, new Vector2(0f, -4f), new Vector2(92f, 92f));
     }
 
-    private static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
+    internal static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
         UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose");
 
     private static void Caption(UiElement element, LocalizedText text)
@@ -326,6 +327,17 @@ public sealed class MenuBuilder
         PanelAnimator.Instant = on;
         _session.Shake.Enabled = !on;
         _session.Options.ReducedMotionChosen?.Invoke(on);
+    }
+
+    private void ToggleAds()
+    {
+        if (Services.AdController._instance is not { } ads)
+        {
+            return;
+        }
+
+        ads.SetAdsEnabled(!ads.AdsEnabled);
+        _session.Options.AdsChosen?.Invoke(ads.AdsEnabled);
     }
 
     private string CurrentNativeName() =>

@@ -93,7 +93,7 @@ public sealed class WheelBuilder
     /// Sector k faces the pointer when the wheel is turned k sectors clockwise, so it is printed
     /// k sectors anticlockwise from the top.
     /// </summary>
-    private void BuildPrizeLabels(SceneObject wheel)
+    private static void BuildPrizeLabels(SceneObject wheel)
     {
         var prizes = WheelContent.Prizes;
         var step = 360 / prizes.Count;

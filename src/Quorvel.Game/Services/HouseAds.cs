@@ -42,7 +42,6 @@ public sealed class HouseAds : Component
 
     private SimulatedAdProvider? _network;
     private Action<AdFormat, bool>? _onCovering;
-    private bool _pausedByAd;
     private AdUnit? _lastBanner;
     private int _bannerPromotion = -1;
     private int _interstitialPromotion;
@@ -108,48 +107,35 @@ public sealed class HouseAds : Component
         UpdateClip();
     }
 
+    // The game stands still under a full-window advertisement: its panels are pausing panels.
     private void OnCovering(AdFormat format, bool covering)
     {
-        var pause = Scene.Services.Pause;
-        if (covering)
-        {
-            if (format == AdFormat.Interstitial)
-            {
-                _interstitialPromotion = _shownInterstitials++ % HouseAdTexts.Promotions.Count;
-                SetOpen(InterstitialPanel, true);
-                InterstitialOpen = true;
-            }
-            else
-            {
-                SetOpen(RewardedPanel, true);
-                RewardedOpen = true;
-            }
-
-            // The game stands still under a full-window advertisement, unless the player had paused it already.
-            if (!pause.Paused)
-            {
-                pause.Paused = true;
-                _pausedByAd = true;
-            }
-
-            return;
-        }
-
+        var panel = format == AdFormat.Interstitial ? InterstitialPanel : RewardedPanel;
+        var pausing = GameManager.instance?.Pausing;
         if (format == AdFormat.Interstitial)
         {
-            SetOpen(InterstitialPanel, false);
-            InterstitialOpen = false;
+            InterstitialOpen = covering;
+            if (covering)
+            {
+                _interstitialPromotion = _shownInterstitials++ % HouseAdTexts.Promotions.Count;
+            }
         }
         else
         {
-            SetOpen(RewardedPanel, false);
-            RewardedOpen = false;
+            RewardedOpen = covering;
         }
 
-        if (_pausedByAd && !InterstitialOpen && !RewardedOpen)
+        if (pausing is null)
         {
-            _pausedByAd = false;
-            pause.Paused = false;
+            SetOpen(panel, covering);
+        }
+        else if (covering)
+        {
+            pausing.Open(panel);
+        }
+        else
+        {
+            pausing.Close(panel);
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class EngineFixture
             UrlOpener = new RecordingUrlOpener(),
             Share = new RecordingShare(),
             Vibration = new CountingVibration(),
-            Ads = new OfflineAdProvider(),
+            Ads = Quorvel.Engine.Services.SimulatedAdProvider.Silent(),
             Platform = new HeadlessPlatform(),
         };
         _scene = new Scene(Services);

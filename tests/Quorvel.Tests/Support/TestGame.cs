@@ -50,7 +50,7 @@ public sealed class TestGame
 
     public CountingVibration Vibration { get; } = new();
 
-    public OfflineAdProvider Ads { get; } = new();
+    public SimulatedAdProvider Ads { get; } = SimulatedAdProvider.Silent();
 
     public ServiceHub Services { get; }
 
