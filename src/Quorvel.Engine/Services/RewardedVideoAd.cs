@@ -36,6 +36,9 @@ public sealed class RewardedVideoAd
 
     public bool IsLoaded { get; private set; }
 
+    /// <summary>Loads asked for so far.</summary>
+    public int Loads { get; private set; }
+
     public bool IsShowing { get; private set; }
 
     /// <summary>Real seconds of the clip played so far.</summary>
@@ -47,6 +50,7 @@ public sealed class RewardedVideoAd
     {
         LastRequest = request;
         UnitId = unitId;
+        Loads++;
         _load.Begin(_network.Policy(AdFormat.RewardedVideo));
     }
 

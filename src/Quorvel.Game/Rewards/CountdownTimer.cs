@@ -39,6 +39,11 @@ public sealed class CountdownTimer : Component
     private Action? _updateTimer;
     private double _lastUpdate;
 
+    // The count runs in double precision: fifty float subtractions a second for half an hour
+    // would drift by seconds. `time` mirrors it; a write to `time` from outside restarts it there.
+    private double _remaining;
+    private float _mirrored = float.NaN;
+
     private IStore Store => Scene.Services.Store;
 
     private ILog Log => Scene.Services.Log;
@@ -72,11 +77,17 @@ public sealed class CountdownTimer : Component
             return;
         }
 
-        time -= elapsed;
+        if (time != _mirrored)
+        {
+            _remaining = time;
+        }
+
+        _remaining -= elapsed;
+        time = _mirrored = (float)_remaining;
         if (time <= 0f)
         {
             // Exactly 0 would be neither counting nor over; it is over.
-            time = OverMark;
+            time = _mirrored = OverMark;
             return;
         }
 

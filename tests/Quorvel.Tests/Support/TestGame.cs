@@ -14,9 +14,10 @@ public sealed class TestGame
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public TestGame(IStore? store = null, string? language = "English", ulong seed = 1, bool android = false, SessionOptions? options = null)
+    public TestGame(IStore? store = null, string? language = "English", ulong seed = 1, bool android = false, SessionOptions? options = null, SimulatedAdProvider? ads = null, IRandom? random = null, TimeSpan? timeOfDay = null)
     {
         Store = store ?? new MemoryStore();
+        Ads = ads ?? SimulatedAdProvider.Silent();
         Localization = new FixedLocalization(language);
         Platform = new HeadlessPlatform { IsAndroid = android };
         Services = new ServiceHub
@@ -24,8 +25,8 @@ public sealed class TestGame
             Store = Store,
             Log = Log,
             Localization = Localization,
-            Clock = new SteppedClock(TimeSpan.FromHours(10), () => Session?.Scene.Clock.RealTime ?? 0),
-            Random = new SeededRandom(seed),
+            Clock = new SteppedClock(timeOfDay ?? TimeSpan.FromHours(10), () => Session?.Scene.Clock.RealTime ?? 0),
+            Random = random ?? new SeededRandom(seed),
             UrlOpener = Urls,
             Share = Share,
             Vibration = Vibration,
@@ -50,7 +51,8 @@ public sealed class TestGame
 
     public CountingVibration Vibration { get; } = new();
 
-    public SimulatedAdProvider Ads { get; } = SimulatedAdProvider.Silent();
+    /// <summary>The advertising network; silent (nothing ever loads) unless the test gives one.</summary>
+    public SimulatedAdProvider Ads { get; }
 
     public ServiceHub Services { get; }
 
