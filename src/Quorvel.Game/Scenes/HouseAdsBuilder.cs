@@ -112,7 +112,7 @@ public sealed class HouseAdsBuilder
         for (var i = 0; i < RingDotCount; i++)
         {
             var offset = UiElement.Rotate(new Vector2(0f, -RingRadius), i * 360f / RingDotCount);
-            ads.RingDots.Add(UiKit.Image(card, "RewardedVideoRing" + i.ToString(CultureInfo.InvariantCulture), "Circle", ringCentre + offset, new Vector2(16f, 16f), Palette.Gold));
+            ads.RingDots.Add(UiKit.Image(card, "RewardedVideoDot" + i.ToString(CultureInfo.InvariantCulture), "Circle", ringCentre + offset, new Vector2(16f, 16f), Palette.Gold));
         }
 
         ads.RingSeconds = UiKit.Label(card, "RewardedVideoSeconds", "5", ringCentre, new Vector2(120f, 100f), 64f, Palette.Text);
