@@ -4,29 +4,21 @@ namespace Quorvel.Engine.Services;
 /// A banner or an interstitial. A banner shows itself once loaded and stays until hidden or
 /// destroyed; an interstitial is shown once per load and stays until the player closes it.
 /// </summary>
-public sealed class AdUnit
+public sealed class AdUnit : LoadableAd
 {
-    private readonly SimulatedAdProvider _network;
-    private AdLoad _load;
 
     internal AdUnit(SimulatedAdProvider network, AdFormat format, string unitId, AdSize size, AdPosition position)
+        : base(network)
     {
-        _network = network;
         Format = format;
         UnitId = unitId;
         Size = size;
         Position = position;
     }
 
-    public event Action? OnAdLoaded;
-
-    public event Action<string>? OnAdFailedToLoad;
-
     public event Action? OnAdOpening;
 
     public event Action? OnAdClosed;
-
-    public event Action? OnAdLeavingApplication;
 
     public AdFormat Format { get; }
 
@@ -35,12 +27,6 @@ public sealed class AdUnit
     public AdSize Size { get; }
 
     public AdPosition Position { get; }
-
-    /// <summary>The request of the last load, as sent.</summary>
-    public AdRequest? LastRequest { get; private set; }
-
-    /// <summary>A fill has arrived and not yet been used up by a show (banners keep theirs).</summary>
-    public bool IsLoaded { get; private set; }
 
     /// <summary>On screen: a loaded banner not hidden, or an interstitial between show and close.</summary>
     public bool IsShowing { get; private set; }
@@ -59,8 +45,7 @@ public sealed class AdUnit
             return;
         }
 
-        LastRequest = request;
-        _load.Begin(_network.Policy(Format));
+        BeginLoad(request, Format);
     }
 
     /// <summary>An interstitial covers the screen if it has a fill; a banner comes back after <see cref="Hide"/>.</summary>
@@ -87,7 +72,7 @@ public sealed class AdUnit
         IsShowing = true;
         ShownSeconds = 0f;
         OnAdOpening?.Invoke();
-        _network.RaiseCovering(Format, true);
+        Network.RaiseCovering(Format, true);
     }
 
     public void Hide()
@@ -109,10 +94,10 @@ public sealed class AdUnit
 
         IsShowing = false;
         OnAdClosed?.Invoke();
-        _network.RaiseCovering(Format, false);
+        Network.RaiseCovering(Format, false);
         if (IsDestroyed)
         {
-            _network.Forget(this);
+            Network.Forget(this);
         }
     }
 
@@ -128,9 +113,6 @@ public sealed class AdUnit
         OnAdClosed?.Invoke();
     }
 
-    /// <summary>The advertisement sends the player out of the game (a network whose ads link elsewhere; house ads never do).</summary>
-    public void LeaveApplication() => OnAdLeavingApplication?.Invoke();
-
     public void Destroy()
     {
         if (IsDestroyed)
@@ -140,7 +122,7 @@ public sealed class AdUnit
 
         IsDestroyed = true;
         IsLoaded = false;
-        _load.Cancel();
+        CancelLoad();
 
         // An interstitial on screen stays until the player closes it, as a full-screen advertisement does.
         if (Format == AdFormat.Interstitial && IsShowing)
@@ -149,7 +131,7 @@ public sealed class AdUnit
         }
 
         IsShowing = false;
-        _network.Forget(this);
+        Network.Forget(this);
     }
 
     internal void Tick(float seconds)
@@ -159,24 +141,15 @@ public sealed class AdUnit
             ShownSeconds += seconds;
         }
 
-        var answer = _load.Tick(seconds);
-        if (answer is null)
-        {
-            return;
-        }
+        TickLoad(seconds);
+    }
 
-        if (answer.Length > 0)
-        {
-            OnAdFailedToLoad?.Invoke(answer);
-            return;
-        }
-
-        IsLoaded = true;
+    // A banner shows itself once loaded, unless it was hidden.
+    private protected override void Filled()
+    {
         if (Format == AdFormat.Banner && !_hidden)
         {
             IsShowing = true;
         }
-
-        OnAdLoaded?.Invoke();
     }
 }

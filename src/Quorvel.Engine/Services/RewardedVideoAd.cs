@@ -4,16 +4,12 @@ namespace Quorvel.Engine.Services;
 /// The shared rewarded video. A show plays the clip; watched to the end it pays its reward
 /// and closes, closed early it pays nothing. It may load the next clip while one plays.
 /// </summary>
-public sealed class RewardedVideoAd
+public sealed class RewardedVideoAd : LoadableAd
 {
-    private readonly SimulatedAdProvider _network;
-    private AdLoad _load;
-
-    internal RewardedVideoAd(SimulatedAdProvider network) => _network = network;
-
-    public event Action? OnAdLoaded;
-
-    public event Action<string>? OnAdFailedToLoad;
+    internal RewardedVideoAd(SimulatedAdProvider network)
+        : base(network)
+    {
+    }
 
     public event Action? OnAdOpening;
 
@@ -23,21 +19,12 @@ public sealed class RewardedVideoAd
 
     public event Action? OnAdClosed;
 
-    public event Action? OnAdLeavingApplication;
-
     /// <summary>Real seconds a clip lasts.</summary>
     public float ClipSeconds { get; set; } = 5f;
 
     public AdReward Reward { get; set; } = new(1d, "Spin");
 
     public string UnitId { get; private set; } = string.Empty;
-
-    public AdRequest? LastRequest { get; private set; }
-
-    public bool IsLoaded { get; private set; }
-
-    /// <summary>Loads asked for so far.</summary>
-    public int Loads { get; private set; }
 
     public bool IsShowing { get; private set; }
 
@@ -48,10 +35,8 @@ public sealed class RewardedVideoAd
 
     public void LoadAd(AdRequest request, string unitId)
     {
-        LastRequest = request;
         UnitId = unitId;
-        Loads++;
-        _load.Begin(_network.Policy(AdFormat.RewardedVideo));
+        BeginLoad(request, AdFormat.RewardedVideo);
     }
 
     public void Show()
@@ -66,7 +51,7 @@ public sealed class RewardedVideoAd
         PlayedSeconds = 0f;
         OnAdOpening?.Invoke();
         OnAdStarted?.Invoke();
-        _network.RaiseCovering(AdFormat.RewardedVideo, true);
+        Network.RaiseCovering(AdFormat.RewardedVideo, true);
     }
 
     /// <summary>The player closes the clip; before its end that forfeits the reward.</summary>
@@ -79,11 +64,8 @@ public sealed class RewardedVideoAd
 
         IsShowing = false;
         OnAdClosed?.Invoke();
-        _network.RaiseCovering(AdFormat.RewardedVideo, false);
+        Network.RaiseCovering(AdFormat.RewardedVideo, false);
     }
-
-    /// <summary>The advertisement sends the player out of the game (a network whose ads link elsewhere; house ads never do).</summary>
-    public void LeaveApplication() => OnAdLeavingApplication?.Invoke();
 
     internal void Tick(float seconds)
     {
@@ -96,23 +78,10 @@ public sealed class RewardedVideoAd
                 IsShowing = false;
                 OnAdRewarded?.Invoke(Reward);
                 OnAdClosed?.Invoke();
-                _network.RaiseCovering(AdFormat.RewardedVideo, false);
+                Network.RaiseCovering(AdFormat.RewardedVideo, false);
             }
         }
 
-        var answer = _load.Tick(seconds);
-        if (answer is null)
-        {
-            return;
-        }
-
-        if (answer.Length > 0)
-        {
-            OnAdFailedToLoad?.Invoke(answer);
-            return;
-        }
-
-        IsLoaded = true;
-        OnAdLoaded?.Invoke();
+        TickLoad(seconds);
     }
 }
