@@ -26,7 +26,7 @@ public sealed class CountdownTimer : Component
 
     private const float SecondsPerDay = 86400f;
 
-    public static CountdownTimer? instance;
+    public static CountdownTimer? instance => SingleInstance.Of<CountdownTimer>();
 
     public Label? timerText;
 
@@ -101,7 +101,7 @@ public sealed class CountdownTimer : Component
         _lastUpdate = Scene.Clock.Time;
     }
 
-    protected override void OnCreate() => SingleInstance.Claim(ref instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(this);
 
     protected override void OnStart()
     {

@@ -29,7 +29,7 @@ public sealed class SpinWheel : Component
     /// <summary>The curve that shapes every spin; the list must hold at least this many plus one.</summary>
     public const int SpinCurveIndex = 3;
 
-    public static SpinWheel? instance;
+    public static SpinWheel? instance => SingleInstance.Of<SpinWheel>();
 
     /// <summary>Coins of each sector; element k faces the pointer at k × <see cref="AnglePerItem"/>.</summary>
     public List<int> prize = new();
@@ -132,7 +132,7 @@ public sealed class SpinWheel : Component
         return k < 0 ? k + prize.Count : k;
     }
 
-    protected override void OnCreate() => SingleInstance.Claim(ref instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(this);
 
     protected override void OnStart()
     {

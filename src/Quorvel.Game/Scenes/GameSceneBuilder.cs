@@ -48,6 +48,7 @@ public static class GameSceneBuilder
         gm.Pausing.AddPanel(menu.HouseAds.InterstitialPanel);
         gm.Pausing.AddPanel(menu.HouseAds.RewardedPanel);
         managers.AddComponent(gm.Pausing);
+        managers.AddComponent(new PauseKeys());
         managers.AddComponent(gm);
         scene.Spawn(managers);
         return new BuiltScene(gm, canvas, field, menu);

@@ -79,6 +79,7 @@ public sealed class HouseAdsBuilder
         var tag = UiKit.Label(card, "InterstitialTag", HouseAdTexts.Sponsored.English, new Vector2(-200f, -570f), new Vector2(420f, 70f), UiKit.SmallSize, Palette.Cool);
         tag.SceneObject.AddComponent(new LocalizedLabel(HouseAdTexts.Sponsored));
         ads.InterstitialCloseButton = UiKit.Button(card, "InterstitialCloseButton", new Vector2(380f, -570f), new Vector2(110f, 110f), Palette.Secondary, ads.CloseInterstitial, icon: "IconClose");
+        ads.InterstitialCloseButton.IsBack = true; // Escape and the pad's B close it, once it may be closed
         UiKit.Image(card, "InterstitialArt", "Sky", new Vector2(0f, -150f), new Vector2(820f, 640f), sliced: false);
         UiKit.Image(card, "InterstitialRingBack", "RingBack", new Vector2(120f, -120f), new Vector2(360f, 120f));
         UiKit.Image(card, "InterstitialBall", "Ball", new Vector2(120f, -260f), new Vector2(180f, 180f));

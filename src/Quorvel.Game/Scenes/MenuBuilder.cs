@@ -16,6 +16,9 @@ public sealed class MenuBuilder
     private static readonly Vector2 CardSize = new(420f, 230f);
     private static readonly Vector2 RoundButton = new(150f, 150f);
 
+    /// <summary>The quit button sits at canvas (160, 120), given relative to the title panel at (540, 360).</summary>
+    private static readonly Vector2 QuitButtonPosition = new(-380f, -240f);
+
     /// <summary>The settings card: its width, the link buttons under the rows, and the spaces around them (canvas pixels).</summary>
     private const float SettingsCardWidth = 900f;
     private const float SettingsButtonGap = 40f;
@@ -48,10 +51,13 @@ public sealed class MenuBuilder
 
     public Label NoticeLabel { get; private set; } = null!;
 
+    public NoticeBoard Notices { get; private set; } = null!;
+
     public void Build()
     {
         BuildMainMenu();
         BuildRunLabels();
+        Playfield.JumpHint.Build(_canvas);
         BuildCoinPanel();
         BuildExitPanel();
         BuildPausePanel();
@@ -79,6 +85,9 @@ public sealed class MenuBuilder
         a.GameNameTextAnim = UiKit.Panel(_canvas, "GameNameTextAnim", new Vector2(540f, 360f), new Vector2(1000f, 220f), PanelMotion.SlideFromTop, open: true);
         Caption(UiKit.Label(a.GameNameTextAnim, "GameNameText", "QUORVEL", Vector2.Zero, new Vector2(980f, 200f), UiKit.TitleSize, Palette.Text), SceneTexts.Title);
         UiKit.Image(a.GameNameTextAnim, "TitleUnderline", "Button", new Vector2(0f, 118f), new Vector2(260f, 16f), Palette.Warm, sliced: true);
+
+        // Top left, opposite the coins; it leaves with the title. Escape on the bare menu presses it.
+        UiKit.Button(a.GameNameTextAnim, "QuitButton", QuitButtonPosition, new Vector2(110f, 110f), Palette.Secondary, AskQuit, icon: "IconQuit").IsBack = true;
 
         a.BestScorePanelAnim = UiKit.Panel(_canvas, "BestScorePanelAnim", new Vector2(300f, 640f), CardSize, PanelMotion.SlideFromLeft, open: true);
         _gm.MainMenuBestScoreValueText = ScoreCard(a.BestScorePanelAnim, "BestScore", "IconTrophy", SceneTexts.Best, Palette.Gold);
@@ -116,7 +125,8 @@ public sealed class MenuBuilder
         a.ChallangeHeaderAnim = UiKit.Panel(_canvas, "ChallangeHeaderAnim", new Vector2(540f, 150f), new Vector2(900f, 110f), PanelMotion.SlideFromTop, open: false);
         _gm.ChallangeHeaderText = UiKit.Label(a.ChallangeHeaderAnim, "ChallangeHeaderText", string.Empty, Vector2.Zero, new Vector2(700f, 100f), UiKit.ButtonTextSize, Palette.Text);
         PauseButtonAnim = a.ChallangeHeaderAnim;
-        UiKit.Button(a.ChallangeHeaderAnim, "PauseButton", new Vector2(-390f, 0f), new Vector2(110f, 110f), Palette.Secondary, OpenPause, icon: "IconPause");
+        // Escape and the pad's Start are its keys: during a run Space and the arrows belong to the ball.
+        UiKit.Button(a.ChallangeHeaderAnim, "PauseButton", new Vector2(-390f, 0f), new Vector2(110f, 110f), Palette.Secondary, OpenPause, icon: "IconPause").Focusable = false;
 
         a.GamePlayScoreTextAnim = UiKit.Panel(_canvas, "GamePlayScoreTextAnim", new Vector2(540f, 360f), new Vector2(600f, 220f), PanelMotion.Pop, open: false);
         _gm.GamePlayScoreValueText = UiKit.Label(a.GamePlayScoreTextAnim, "GamePlayScoreValueText", "0", Vector2.Zero, new Vector2(600f, 200f), UiKit.ScoreSize, Palette.Text);
@@ -140,15 +150,22 @@ public sealed class MenuBuilder
         var card = panel.FindChild("ExitPanelAnimCard")!;
         Caption(UiKit.Label(card, "ExitQuestion", "QUIT THE GAME?", new Vector2(0f, -110f), new Vector2(740f, 120f), UiKit.ButtonTextSize), SceneTexts.Quit);
         Caption(UiKit.Button(card, "ExitYesButton", new Vector2(-190f, 110f), new Vector2(320f, 150f), Palette.Danger, () => _gm.QuitGame(), "YES"), SceneTexts.Yes);
-        Caption(UiKit.Button(card, "ExitNoButton", new Vector2(190f, 110f), new Vector2(320f, 150f), Palette.Cool, CloseExit, "NO"), SceneTexts.No);
+        var no = UiKit.Button(card, "ExitNoButton", new Vector2(190f, 110f), new Vector2(320f, 150f), Palette.Cool, CloseExit, "NO");
+        no.IsBack = true;
+        Caption(no, SceneTexts.No);
+        panel.GetComponent<PanelAnimator>()!.InitialFocus = () => no; // a second Enter must not quit
     }
 
     private void BuildPausePanel()
     {
-        PausePanel = ModalPanel("PausePanel", new Vector2(760f, 520f));
+        PausePanel = ModalPanel("PausePanel", new Vector2(760f, 640f));
         var card = PausePanel.FindChild("PausePanelCard")!;
-        Caption(UiKit.Label(card, "PausedText", "PAUSED", new Vector2(0f, -120f), new Vector2(700f, 130f), 90f), SceneTexts.Paused);
-        Caption(UiKit.Button(card, "ResumeButton", new Vector2(0f, 100f), new Vector2(520f, 160f), Palette.Warm, Resume, "RESUME", "IconPlay"), SceneTexts.Resume);
+        Caption(UiKit.Label(card, "PausedText", "PAUSED", new Vector2(0f, -190f), new Vector2(700f, 130f), 90f), SceneTexts.Paused);
+        var resume = UiKit.Button(card, "ResumeButton", new Vector2(0f, 10f), new Vector2(520f, 160f), Palette.Warm, Resume, "RESUME", "IconPlay");
+        resume.IsBack = true;
+        Caption(resume, SceneTexts.Resume);
+        Caption(UiKit.Button(card, "PauseMenuButton", new Vector2(0f, 190f), new Vector2(520f, 130f), Palette.Secondary, BackToMenu, "MENU", "IconBack", UiKit.BodySize + 8f), SceneTexts.Menu);
+        PausePanel.GetComponent<PanelAnimator>()!.InitialFocus = () => resume;
     }
 
     private void BuildSettingsPanel()
@@ -165,7 +182,7 @@ public sealed class MenuBuilder
         rows.Switch("SettingsSound", SceneTexts.Sound, () => _gm.SoundIsOn, () => _gm.ToggleSoundFX(), _gm.VolumeOn, _gm.VolumeOff);
         rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
         LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, NextLanguage).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
-        rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => PanelAnimator.Instant, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
+        rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => _session.Scene.Ui.InstantPanels, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
         rows.Switch("SettingsAds", Services.HouseAdTexts.Ads, () => Services.AdController._instance?.AdsEnabled ?? true, ToggleAds, "IconStar", "IconClose");
         if (_session.Options.ToggleFullscreen is { } fullscreen)
         {
@@ -243,7 +260,9 @@ public sealed class MenuBuilder
         Caption(UiKit.Label(review, "ReviewQuestion", "ENJOYING QUORVEL?", new Vector2(0f, -140f), new Vector2(760f, 120f), UiKit.ButtonTextSize), SceneTexts.ReviewQuestion);
         UiKit.Image(review, "ReviewStars", "IconStar", new Vector2(0f, -20f), new Vector2(90f, 90f), Palette.Gold);
         Caption(UiKit.Button(review, "ReviewRateButton", new Vector2(-190f, 150f), new Vector2(330f, 140f), Palette.Warm, RateFromReview, "RATE US", textSize: 52f), SceneTexts.RateUs);
-        Caption(UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), "LATER", textSize: 52f), SceneTexts.Later);
+        var later = UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), "LATER", textSize: 52f);
+        later.IsBack = true;
+        Caption(later, SceneTexts.Later);
 
         a.WinningTextPanelAnim = UiKit.Panel(_canvas, "WinningTextPanelAnim", new Vector2(540f, 1100f), new Vector2(800f, 200f), PanelMotion.Pop, open: false);
         UiKit.Image(a.WinningTextPanelAnim, "WinningCard", "Card", Vector2.Zero, new Vector2(800f, 200f), Palette.Card, sliced: true);
@@ -252,7 +271,9 @@ public sealed class MenuBuilder
 
     private void BuildNotice()
     {
-        NoticeLabel = UiKit.Label(_canvas, "NoticeText", string.Empty, new Vector2(540f, 1860f), new Vector2(1000f, 60f), UiKit.SmallSize, Palette.Gold);
+        NoticeLabel = UiKit.Label(_canvas, "NoticeText", string.Empty, new Vector2(540f, 1840f), new Vector2(1000f, 100f), UiKit.SmallSize, Palette.Gold);
+        NoticeLabel.Wrap = true; // a save notice names a date or a file: two lines rather than tiny type
+        Notices = NoticeLabel.SceneObject.AddComponent(new NoticeBoard());
     }
 
     internal SceneObject ModalPanel(string name, Vector2 cardSize)
@@ -281,7 +302,7 @@ public sealed class MenuBuilder
     }
 
     internal static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
-        UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose");
+        UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose").IsBack = true;
 
     private static void Caption(UiElement element, LocalizedText text)
     {
@@ -292,14 +313,20 @@ public sealed class MenuBuilder
     private void CloseExit() => _gm.Pausing.Close(_anims.ExitPanelAnim);
 
     /// <summary>Shows a line at the bottom of the menu, in the current language (e.g. that progress can't be saved).</summary>
-    public void ShowNotice(LocalizedText text)
-    {
-        NoticeLabel.Text = Languages.Choose(_session.Scene.Services.Localization, text);
-    }
+    public void ShowNotice(LocalizedText text) => Notices.Show(text);
 
     public void OpenPause() => _gm.Pause();
 
     private void Resume() => _gm.Pausing.Close(PausePanel);
+
+    private void AskQuit() => _gm.Pausing.Open(_anims.ExitPanelAnim);
+
+    /// <summary>Leaves the run from the pause panel: the game resumes and the run ends as a lost one.</summary>
+    private void BackToMenu()
+    {
+        _gm.Pausing.Close(PausePanel);
+        _gm.AbandonRun();
+    }
 
     private void RateFromReview()
     {
@@ -323,8 +350,9 @@ public sealed class MenuBuilder
 
     private void ToggleReducedMotion()
     {
-        var on = !PanelAnimator.Instant;
-        PanelAnimator.Instant = on;
+        var ui = _session.Scene.Ui;
+        var on = !ui.InstantPanels;
+        ui.InstantPanels = on;
         _session.Shake.Enabled = !on;
         _session.Options.ReducedMotionChosen?.Invoke(on);
     }

@@ -18,7 +18,9 @@ public sealed class AdController : Component
 
     public const string Simulator = "SIMULATOR";
 
-    public static AdController? _instance;
+#pragma warning disable CA1707 // the name the rest of the game has always called it by
+    public static AdController? _instance => SingleInstance.Of<AdController>();
+#pragma warning restore CA1707
 
     public AdSettings Settings = AdSettings.Default;
 
@@ -146,8 +148,8 @@ public sealed class AdController : Component
     protected override void OnCreate()
     {
         // Ready at creation rather than start: the game manager's and the timer's starts already call us.
+        Scene.Slots.Set(this);
         SceneObject.SurvivesSceneLoad = true;
-        _instance = this;
         _ads = Scene.Services.Ads;
         _log = Scene.Services.Log;
         _ads.PauseAppWhileCovered = true;
