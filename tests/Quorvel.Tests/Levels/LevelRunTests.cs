@@ -222,6 +222,38 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(review, game.Scene.Find("ReviewPanelAnim")!.GetComponent<PanelAnimator>()!.IsOpen);
     }
 
+    [Theory]
+    [InlineData("100000", "Level5.txt: the file is larger than 262144 bytes.")]
+    [InlineData("150", "Level5.txt, line 102: more than 100 hoops in one level.")]
+    [InlineData("pipe", "Level5.txt: empty or not a regular file.")]
+    public void AnOversizedOrBlockingLevelFileIsRefusedAndNothingStarts(string kind, string problem)
+    {
+        var file = Path.Combine(_levels.Directory, "Level5.txt");
+        File.Delete(file);
+        if (kind == "pipe")
+        {
+            if (OperatingSystem.IsWindows())
+            {
+                return; // no named pipes in the file system there
+            }
+
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", file);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            var hoops = Enumerable.Range(1, int.Parse(kind, System.Globalization.CultureInfo.InvariantCulture)).Select(i => "hoop " + (i * 0.01f).ToString(System.Globalization.CultureInfo.InvariantCulture) + " 0");
+            File.WriteAllText(file, "speed 1.5\n" + string.Join('\n', hoops) + "\nfinish 1001\n");
+        }
+
+        var game = Start("NORMAL", 5);
+
+        Assert.Null(game.Scene.FindWithTag("LevelObject"));
+        Assert.Null(game.Scene.FindWithTag("Player"));
+        Assert.False(game.Manager.InLevels);
+        Assert.Equal(problem, game.Manager.InfoFromLevelInfoText.Text);
+    }
+
     private TestGame Start(string type, int level, MemoryStore? store = null)
     {
         var game = new TestGame(store);
