@@ -139,11 +139,11 @@ public sealed partial class Player : Component
         return input.GetPointerDown() || input.Bindings.JumpPressed(input);
     }
 
-    private bool TouchJump()
-    {
-        var input = Scene.Input;
-        return input.TouchCount > 0 && input.FirstTouchBegan();
-    }
+    /// <summary>
+    /// A touch began since the last step. Buffered like a key press: a short tap that has ended
+    /// before its step still counts (asking for a touch still present would lose it).
+    /// </summary>
+    private bool TouchJump() => Scene.Input.FirstTouchBegan();
 
     private void ClampX(float min, float max)
     {
