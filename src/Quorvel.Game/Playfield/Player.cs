@@ -53,6 +53,10 @@ public sealed partial class Player : Component
     /// <summary>Jumps performed by this ball, for the drawing (squash) and for tests.</summary>
     public int JumpCount { get; private set; }
 
+    // A level's game over clears the mode flag while this ball still lies on the field: it keeps
+    // its level's band until it is removed, rather than jumping to the Infinite band.
+    private bool _createdForLevel;
+
     private static GameManager Manager => GameManager.instance!;
 
     protected override void OnCreate()
@@ -65,6 +69,7 @@ public sealed partial class Player : Component
 
     protected override void OnStart()
     {
+        _createdForLevel = Manager.InLevels;
         var levelType = Manager.LevelType;
         if (levelType == NormalLevelType)
         {
@@ -106,7 +111,14 @@ public sealed partial class Player : Component
         else
         {
             GameLog.Info(log, InfiniteLine);
-            ClampX(InfiniteMinX, InfiniteMaxX);
+            if (!_createdForLevel)
+            {
+                ClampX(InfiniteMinX, InfiniteMaxX);
+            }
+            else if (isClamped)
+            {
+                ClampX(MinClampValue, MaxClampValue);
+            }
             if (KeyOrPointerJump() && isTouching)
             {
                 InfiniteJump(gm);

@@ -254,6 +254,34 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(problem, game.Manager.InfoFromLevelInfoText.Text);
     }
 
+    [Theory]
+    [InlineData("MIRROR", 0.8f, 1.2f)]
+    [InlineData("NORMAL", -1.2f, -0.8f)]
+    public void AfterALevelsGameOverTheBallStaysInItsLevelsBand(string type, float min, float max)
+    {
+        var game = Start(type, 1);
+        game.Tap();
+        for (var i = 0; i < 600 && game.Manager.GroundTouched; i++)
+        {
+            game.Frames();
+        }
+
+        Assert.False(game.Manager.GroundTouched);
+        var seen = 0;
+        for (var i = 0; i < 240; i++) // the cross is shown for 3 s; the ball lies there meanwhile
+        {
+            game.Frames();
+            if (game.Scene.FindWithTag("Player") is { IsDestroyed: false } ball)
+            {
+                // Clamped at each step; the physics step after the clamp may carry it a hair beyond.
+                Assert.InRange(ball.Transform.Position.X, min - 0.05f, max + 0.05f);
+                seen++;
+            }
+        }
+
+        Assert.True(seen > 60, "the ball was removed at once; nothing was checked");
+    }
+
     private TestGame Start(string type, int level, MemoryStore? store = null)
     {
         var game = new TestGame(store);
