@@ -62,6 +62,8 @@ public static class ArtLibrary
         ("IconInfinity", IconArt.Infinity),
         ("IconGlobe", IconArt.Globe),
         ("IconCheck", IconArt.Check),
+        ("IconQuit", IconArt.Quit),
+        ("FocusRing", PanelArt.FocusRing),
         ("IconMotionFull", IconArt.MotionFull),
         ("IconMotionReduced", IconArt.MotionReduced),
         ("IconFullscreenOn", IconArt.FullscreenOn),
@@ -110,6 +112,7 @@ public static class ArtLibrary
         "Card" => PanelArt.CardBorder(pixelHeight),
         "ButtonShadow" => PanelArt.ButtonShadowBorder(pixelHeight),
         "CardShadow" => PanelArt.CardShadowBorder(pixelHeight),
+        "FocusRing" => PanelArt.FocusRingBorder(pixelHeight),
         _ => 0,
     };
 

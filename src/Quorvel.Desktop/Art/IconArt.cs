@@ -62,6 +62,8 @@ internal static class IconArt
     private const float GlobeRadius = 9f;
     private const float GlobeMeridian = 4f;
     private const string GlobeEquator = "M3 12 H21";
+    private const string PowerArc = "M7.4 6.3 A8 8 0 1 0 16.6 6.3";
+    private const string PowerBar = "M12 3 V11";
 
     // Gear: a toothed ring; visible radii in grid units (the rounded fill adds half a line outside
     // the path, so paths are built half a line smaller), tooth half-widths as angles in degrees.
@@ -208,6 +210,13 @@ internal static class IconArt
     });
 
     public static void Check(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) => DrawSvg(canvas, CheckMark, stroke));
+
+    /// <summary>The power sign: leave the game.</summary>
+    public static void Quit(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) =>
+    {
+        DrawSvg(canvas, PowerArc, stroke);
+        DrawSvg(canvas, PowerBar, stroke);
+    });
 
     public static void MotionFull(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) =>
     {

@@ -246,6 +246,7 @@ public sealed partial class GameManager
         RestoreAfterLevel();
         Panels.ToggleMenu();
         Panels.LevelsPanelAnim.SetActive(true);
+        OfferRetry();
     }
 
     private IEnumerator<Wait?> WinSequence()

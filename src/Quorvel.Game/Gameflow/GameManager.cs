@@ -15,7 +15,7 @@ namespace Quorvel.Game.Gameflow;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager? instance;
+    public static GameManager? instance => SingleInstance.Of<GameManager>();
 
     public ObjectListAsset BlastParticles = new();
     public ObjectListAsset Circles1 = new();
@@ -72,6 +72,9 @@ public sealed partial class GameManager : Component
     /// <summary>The pausing panels and the time scale; the scene adds it beside this manager.</summary>
     public readonly PauseControl Pausing = new();
 
+    /// <summary>The unmatched hoop-skin choice already reported in the log (so it is reported once, not per hoop).</summary>
+    internal string? ReportedHoopFallback;
+
     private int PlayerNumber;
     private int CircleNumber;
     private int SpendDiamonds;
@@ -86,7 +89,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnCreate()
     {
-        SingleInstance.Claim(ref instance, this);
+        SingleInstance.Claim(this);
 
         var vibrationImage = Scene.Find("VibrationOnOffImage")?.GetComponent<UiImage>();
         if (Store.GetString(StoreKeys.Vibration) == StoreKeys.Off)
@@ -140,11 +143,6 @@ public sealed partial class GameManager : Component
 
     protected override void OnPhysicsStep()
     {
-        if (Scene.Input.GetKeyDown(Key.Escape))
-        {
-            Pausing.Toggle(Pausing.ExitPanel);
-        }
-
         var platform = Scene.Services.Platform;
         if (platform.IsAndroid && (Scene.Input.GetKey(Key.Home) || Scene.Input.GetKey(Key.Menu)))
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine;
-using Quorvel.Engine.Input;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.Timing;
 using Quorvel.Engine.Visuals;
@@ -38,7 +37,7 @@ public sealed partial class Player : Component
     private const string LevelsLine = " BEHAVIOR LIKE PLAYER IN LEVELS ";
     private const string InfiniteLine = " BEHAVIOR LIKE PLAYER IN INFINITE ";
 
-    public static Player? instance;
+    public static Player? instance => SingleInstance.Of<Player>();
 
     public Vector2 jumpForce;
     public RigidBody rb = null!;
@@ -58,7 +57,7 @@ public sealed partial class Player : Component
 
     protected override void OnCreate()
     {
-        SingleInstance.Claim(ref instance, this);
+        SingleInstance.Claim(this);
         SceneObject.SurvivesSceneLoad = true;
         rb = GetComponent<RigidBody>()!;
         constantForce2D = GetComponent<ConstantForce>()!;
@@ -133,12 +132,11 @@ public sealed partial class Player : Component
         }
     }
 
-    /// <summary>The A key or the primary pointer; on the desktop Space, W and Up jump as well.</summary>
+    /// <summary>The primary pointer or a bound jump key or pad button (A, Space, W, Up and the face buttons unless rebound).</summary>
     private bool KeyOrPointerJump()
     {
         var input = Scene.Input;
-        return input.GetKeyDown(Key.A) || input.GetPointerDown()
-            || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up);
+        return input.GetPointerDown() || input.Bindings.JumpPressed(input);
     }
 
     private bool TouchJump()

@@ -29,6 +29,9 @@ public sealed class MenuBuilder
     private const float HeaderTextSize = 60f;
     private static readonly Vector2 CoinPanelSize = new(320f, 110f);
 
+    /// <summary>The quit button sits at canvas (160, 120), given relative to the title panel at (540, 360).</summary>
+    private static readonly Vector2 QuitButtonPosition = new(-380f, -240f);
+
     /// <summary>The settings card's width and the space under its last row (canvas pixels).</summary>
     private const float SettingsCardWidth = 900f;
     private const float SettingsBottomPadding = 60f;
@@ -59,10 +62,13 @@ public sealed class MenuBuilder
 
     public Label NoticeLabel { get; private set; } = null!;
 
+    public NoticeBoard Notices { get; private set; } = null!;
+
     public void Build()
     {
         BuildMainMenu();
         BuildRunLabels();
+        Playfield.JumpHint.Build(_canvas);
         BuildCoinPanel();
         BuildExitPanel();
         BuildPausePanel();
@@ -82,6 +88,9 @@ public sealed class MenuBuilder
         a.GameNameTextAnim = UiKit.Panel(_canvas, "GameNameTextAnim", new Vector2(540f, 360f), new Vector2(1000f, 220f), PanelMotion.SlideFromTop, open: true);
         Caption(UiKit.Label(a.GameNameTextAnim, "GameNameText", "QUORVEL", Vector2.Zero, new Vector2(980f, 200f), UiKit.TitleSize, Palette.Text), SceneTexts.Title);
         UiKit.Image(a.GameNameTextAnim, "TitleUnderline", "Button", new Vector2(0f, 118f), new Vector2(260f, 16f), Palette.Warm, sliced: true);
+
+        // Top left, opposite the coins; it leaves with the title. Escape on the bare menu presses it.
+        UiKit.Button(a.GameNameTextAnim, "QuitButton", QuitButtonPosition, new Vector2(110f, 110f), Palette.Secondary, AskQuit, icon: "IconQuit").IsBack = true;
 
         a.BestScorePanelAnim = UiKit.Panel(_canvas, "BestScorePanelAnim", new Vector2(300f, 640f), CardSize, PanelMotion.SlideFromLeft, open: true);
         _gm.MainMenuBestScoreValueText = ScoreCard(a.BestScorePanelAnim, "BestScore", "IconTrophy", SceneTexts.Best, Palette.Gold);
@@ -118,7 +127,8 @@ public sealed class MenuBuilder
         var a = _anims;
         a.ChallangeHeaderAnim = UiKit.Panel(_canvas, "ChallangeHeaderAnim", new Vector2(540f, TopRowY), new Vector2(900f, 110f), PanelMotion.SlideFromTop, open: false);
         PauseButtonAnim = a.ChallangeHeaderAnim;
-        UiKit.Button(a.ChallangeHeaderAnim, "PauseButton", new Vector2(PauseButtonX - 540f, 0f), new Vector2(PauseButtonSide, PauseButtonSide), Palette.Secondary, OpenPause, icon: "IconPause");
+        // Escape and the pad's Start are its keys: during a run Space and the arrows belong to the ball.
+        UiKit.Button(a.ChallangeHeaderAnim, "PauseButton", new Vector2(PauseButtonX - 540f, 0f), new Vector2(PauseButtonSide, PauseButtonSide), Palette.Secondary, OpenPause, icon: "IconPause").Focusable = false;
 
         // The header takes the free space between the pause button and the coin panel, above the top bar's red line.
         var left = PauseButtonX + (PauseButtonSide / 2f) + HeaderGap;
@@ -147,15 +157,22 @@ public sealed class MenuBuilder
         var card = panel.FindChild("ExitPanelAnimCard")!;
         Caption(UiKit.Label(card, "ExitQuestion", "QUIT THE GAME?", new Vector2(0f, -110f), new Vector2(740f, 120f), UiKit.ButtonTextSize), SceneTexts.Quit);
         Caption(UiKit.Button(card, "ExitYesButton", new Vector2(-190f, 110f), new Vector2(320f, 150f), Palette.DangerButton, () => _gm.QuitGame(), "YES"), SceneTexts.Yes);
-        Caption(UiKit.Button(card, "ExitNoButton", new Vector2(190f, 110f), new Vector2(320f, 150f), Palette.CoolButton, CloseExit, "NO"), SceneTexts.No);
+        var no = UiKit.Button(card, "ExitNoButton", new Vector2(190f, 110f), new Vector2(320f, 150f), Palette.CoolButton, CloseExit, "NO");
+        no.IsBack = true;
+        Caption(no, SceneTexts.No);
+        panel.GetComponent<PanelAnimator>()!.InitialFocus = () => no; // a second Enter must not quit
     }
 
     private void BuildPausePanel()
     {
-        PausePanel = ModalPanel("PausePanel", new Vector2(760f, 520f));
+        PausePanel = ModalPanel("PausePanel", new Vector2(760f, 640f));
         var card = PausePanel.FindChild("PausePanelCard")!;
-        Caption(UiKit.Label(card, "PausedText", "PAUSED", new Vector2(0f, -120f), new Vector2(700f, 130f), 90f), SceneTexts.Paused);
-        Caption(UiKit.Button(card, "ResumeButton", new Vector2(0f, 100f), new Vector2(520f, 160f), Palette.WarmButton, Resume, "RESUME", "IconPlay"), SceneTexts.Resume);
+        Caption(UiKit.Label(card, "PausedText", "PAUSED", new Vector2(0f, -190f), new Vector2(700f, 130f), 90f), SceneTexts.Paused);
+        var resume = UiKit.Button(card, "ResumeButton", new Vector2(0f, 10f), new Vector2(520f, 160f), Palette.WarmButton, Resume, "RESUME", "IconPlay");
+        resume.IsBack = true;
+        Caption(resume, SceneTexts.Resume);
+        Caption(UiKit.Button(card, "PauseMenuButton", new Vector2(0f, 190f), new Vector2(520f, 130f), Palette.Secondary, BackToMenu, "MENU", "IconBack", UiKit.BodySize + 8f), SceneTexts.Menu);
+        PausePanel.GetComponent<PanelAnimator>()!.InitialFocus = () => resume;
     }
 
     private void BuildSettingsPanel()
@@ -172,7 +189,7 @@ public sealed class MenuBuilder
         rows.Switch("SettingsSound", SceneTexts.Sound, () => _gm.SoundIsOn, () => _gm.ToggleSoundFX(), _gm.VolumeOn, _gm.VolumeOff);
         rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
         LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, NextLanguage).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
-        rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => PanelAnimator.Instant, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
+        rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => _session.Scene.Ui.InstantPanels, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
         if (_session.Options.ToggleFullscreen is { } fullscreen)
         {
             var isFullscreen = _session.Options.IsFullscreen ?? (() => false);
@@ -250,7 +267,9 @@ public sealed class MenuBuilder
         Caption(UiKit.Label(review, "ReviewQuestion", "ENJOYING QUORVEL?", new Vector2(0f, -140f), new Vector2(760f, 120f), UiKit.ButtonTextSize), SceneTexts.ReviewQuestion);
         UiKit.Image(review, "ReviewStars", "IconStar", new Vector2(0f, -20f), new Vector2(90f, 90f), Palette.Gold);
         Caption(UiKit.Button(review, "ReviewRateButton", new Vector2(-190f, 150f), new Vector2(330f, 140f), Palette.WarmButton, RateFromReview, "RATE US", textSize: 52f), SceneTexts.RateUs);
-        Caption(UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), "LATER", textSize: 52f), SceneTexts.Later);
+        var later = UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), "LATER", textSize: 52f);
+        later.IsBack = true;
+        Caption(later, SceneTexts.Later);
 
         a.RewardedVideoPanelAnim = ModalPanel("RewardedVideoPanelAnim", new Vector2(820f, 520f));
         var video = a.RewardedVideoPanelAnim.FindChild("RewardedVideoPanelAnimCard")!;
@@ -267,7 +286,12 @@ public sealed class MenuBuilder
 
     private void BuildNotice()
     {
-        NoticeLabel = UiKit.Label(_canvas, "NoticeText", string.Empty, new Vector2(540f, 1860f), new Vector2(1000f, 60f), UiKit.SmallSize, Palette.Gold);
+        // The line sits over the ground's turf, where gold text would not read: it gets a dark card while it says something.
+        var backing = UiKit.Image(_canvas, "NoticeCard", "Card", new Vector2(540f, 1840f), new Vector2(1040f, 120f), Palette.ModalCard, sliced: true);
+        NoticeLabel = UiKit.Label(backing.SceneObject, "NoticeText", string.Empty, Vector2.Zero, new Vector2(1000f, 100f), UiKit.SmallSize, Palette.Gold);
+        backing.SceneObject.AddComponent(new BackingFollowsText(NoticeLabel));
+        NoticeLabel.Wrap = true; // a save notice names a date or a file: two lines rather than tiny type
+        Notices = NoticeLabel.SceneObject.AddComponent(new NoticeBoard());
     }
 
     private SceneObject ModalPanel(string name, Vector2 cardSize)
@@ -296,7 +320,7 @@ public sealed class MenuBuilder
     }
 
     private static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
-        UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose");
+        UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose").IsBack = true;
 
     private static void Caption(UiElement element, LocalizedText text)
     {
@@ -307,14 +331,20 @@ public sealed class MenuBuilder
     private void CloseExit() => _gm.Pausing.Close(_anims.ExitPanelAnim);
 
     /// <summary>Shows a line at the bottom of the menu, in the current language (e.g. that progress can't be saved).</summary>
-    public void ShowNotice(LocalizedText text)
-    {
-        NoticeLabel.Text = Languages.Choose(_session.Scene.Services.Localization, text);
-    }
+    public void ShowNotice(LocalizedText text) => Notices.Show(text);
 
     public void OpenPause() => _gm.Pause();
 
     private void Resume() => _gm.Pausing.Close(PausePanel);
+
+    private void AskQuit() => _gm.Pausing.Open(_anims.ExitPanelAnim);
+
+    /// <summary>Leaves the run from the pause panel: the game resumes and the run ends as a lost one.</summary>
+    private void BackToMenu()
+    {
+        _gm.Pausing.Close(PausePanel);
+        _gm.AbandonRun();
+    }
 
     private void RateFromReview()
     {
@@ -338,8 +368,9 @@ public sealed class MenuBuilder
 
     private void ToggleReducedMotion()
     {
-        var on = !PanelAnimator.Instant;
-        PanelAnimator.Instant = on;
+        var ui = _session.Scene.Ui;
+        var on = !ui.InstantPanels;
+        ui.InstantPanels = on;
         _session.Shake.Enabled = !on;
         _session.Options.ReducedMotionChosen?.Invoke(on);
     }

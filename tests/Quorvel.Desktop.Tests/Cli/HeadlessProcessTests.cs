@@ -99,10 +99,73 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Equal("ON", json.RootElement.GetProperty("Vibration").GetProperty("text").GetString());
     }
 
-    private static (int Code, string Stdout, string Stderr) Run(params string[] args)
+    [Fact]
+    public void AHeadlessRunStartsNoProgramAndLogsWhatItWouldOpen()
+    {
+        var bin = Directory.CreateDirectory(Path.Combine(_dir, "bin")).FullName;
+        var marker = Path.Combine(_dir, "opener-ran");
+        var opener = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(opener, $"#!/bin/sh\necho ran >> '{marker}'\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        var script = Path.Combine(_dir, "share.txt");
+        File.WriteAllText(script, "0.5 click ShareButton\n1 quit\n");
+        var path = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
+
+        var (code, _, stderr) = RunWith(new Dictionary<string, string> { ["PATH"] = path }, "--headless", "--seconds", "3", "--data-dir", Path.Combine(_dir, "data"), "--script", script);
+
+        Assert.Equal(0, code);
+        Assert.False(File.Exists(marker), "the link opener was started");
+        Assert.Contains("Headless: would open mailto:", stderr);
+    }
+
+    [Fact]
+    public void AFullDiskUnderTheLogStopsTheLogNotTheGame()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return; // only where a full device exists to write to
+        }
+
+        var (code, stdout, stderr) = Run("--headless", "--seconds", "2", "--data-dir", _dir, "--log", "/dev/full");
+
+        Assert.Equal(0, code);
+        Assert.Single(stderr.Split('\n'), l => l.Contains("cannot be written", StringComparison.Ordinal));
+        using var json = JsonDocument.Parse(stdout);
+        Assert.Equal(3, json.RootElement.GetProperty("Level0").GetProperty("int").GetInt32());
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameFolderSaysSoAndChangesNothing()
+    {
+        Directory.CreateDirectory(_dir);
+        var progress = Path.Combine(_dir, "progress.json");
+        const string saved = "{\"version\":1,\"values\":{\"BestScore\":{\"int\":41}}}";
+        File.WriteAllText(progress, saved);
+        using var running = Engine.Storage.DataFolderLock.TryAcquire(_dir, out _); // the first copy
+
+        var (code, stdout, stderr) = Run("--headless", "--seconds", "1", "--data-dir", _dir);
+
+        Assert.Equal(1, code);
+        Assert.Contains("already running with the data folder " + _dir, stderr);
+        Assert.Empty(stdout);
+        Assert.Equal(saved, File.ReadAllText(progress));
+        Assert.Equal(new[] { progress, Path.Combine(_dir, Engine.Storage.DataFolderLock.FileName) }.Order(), Directory.GetFiles(_dir).Order());
+    }
+
+    private static (int Code, string Stdout, string Stderr) Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
+
+    private static (int Code, string Stdout, string Stderr) RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Quorvel.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         start.ArgumentList.Add(dll);
         foreach (var a in args)
         {

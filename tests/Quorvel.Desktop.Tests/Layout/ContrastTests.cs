@@ -44,6 +44,8 @@ public sealed class ContrastTests
     public void EveryTextStandsOutFromWhatIsDrawnUnderIt(string language)
     {
         var survey = new MenuSurvey(language);
+        survey.Session.Built.Menu.ShowNotice(Game.Localization.SceneTexts.NotSaved); // the notice line as it looks when it shows
+        survey.Session.Frame(1f / 60f);
         var elements = survey.Elements();
         using var field = new FieldColours();
         var problems = new List<string>();

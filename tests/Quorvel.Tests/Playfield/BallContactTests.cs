@@ -127,7 +127,7 @@ public sealed class BallContactTests
     }
 
     [Fact]
-    public void WithASavedSkinThatMatchesNoMaterialTheRingFadesInItsCurrentMaterial()
+    public void WithASavedSkinThatMatchesNoMaterialTheRingFadesInTheClassicFade()
     {
         var field = FieldGame.Infinite();
         field.Store.SetString(StoreKeys.CircleMaterial, "Hoop Nobody Owns");
@@ -140,8 +140,9 @@ public sealed class BallContactTests
         CatchBelow(field);
         field.Game.Seconds(0.6);
 
-        Assert.Equal("Template Look", FieldGame.Ring(set).Material.Name);
+        Assert.Equal("Hoop Classic Fade", FieldGame.Ring(set).Material.Name);
         Assert.Equal(0f, FieldGame.Ring(set).Material.Color.A);
+        Assert.Equal(1, field.LogCount("No hoop skin matches the saved choice \"Hoop Nobody Owns\"; using the first one."));
         Assert.False(set.IsDestroyed);
     }
 
