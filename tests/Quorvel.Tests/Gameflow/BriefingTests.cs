@@ -32,7 +32,7 @@ public sealed class BriefingTests
         Assert.Equal(header, game.Manager.LevelNumberFromLevelInfoText.Text);
         Assert.Equal(header, game.Manager.ChallangeHeaderText.Text);
         Assert.Equal(challenge, game.Manager.InfoFromLevelInfoText.Text);
-        Assert.Contains(game.Log.Lines, l => l.Text == "CURRUNT LEVEL START :::--- " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Contains(game.Log.Lines, l => l.Text == LogLines.CurrentLevelStart + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(game.Scene.Find("LevelInfoPanelAnim")!.GetComponent<PanelAnimator>()!.IsOpen);
     }
 
@@ -124,7 +124,7 @@ public sealed class BriefingTests
         Assert.True(normal[7].ActiveSelf);
         Assert.True(normal[8].ActiveSelf);
         Assert.True(mirror[5].ActiveSelf);
-        Assert.Contains(game.Log.Lines, l => l.Text == "Start Called..!!!");
+        Assert.Contains(game.Log.Lines, l => l.Text == LogLines.LockListRefresh);
     }
 
     [Fact]

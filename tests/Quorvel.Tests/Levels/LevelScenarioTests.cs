@@ -88,7 +88,7 @@ public sealed class LevelScenarioTests : IDisposable
         TouchRim(game, 1);
 
         Assert.False(game.Manager.InLevels);
-        Assert.Contains(game.Log.Lines, l => l.Text == "LevelGameOver CALLED");
+        Assert.Contains(game.Log.Lines, l => l.Text == LogLines.LevelGameOver);
     }
 
     [Theory]
