@@ -34,9 +34,6 @@ public sealed partial class Player : Component
     public const string NormalLevelType = "NORMAL";
     public const string MirrorLevelType = "MIRROR";
 
-    private const string LevelsLine = " BEHAVIOR LIKE PLAYER IN LEVELS ";
-    private const string InfiniteLine = " BEHAVIOR LIKE PLAYER IN INFINITE ";
-
     public static Player? instance => SingleInstance.Of<Player>();
 
     public Vector2 jumpForce;
@@ -53,6 +50,10 @@ public sealed partial class Player : Component
     /// <summary>Jumps performed by this ball, for the drawing (squash) and for tests.</summary>
     public int JumpCount { get; private set; }
 
+    // A level's game over clears the mode flag while this ball still lies on the field: it keeps
+    // its level's band until it is removed, rather than jumping to the Infinite band.
+    private bool _createdForLevel;
+
     private static GameManager Manager => GameManager.instance!;
 
     protected override void OnCreate()
@@ -65,6 +66,7 @@ public sealed partial class Player : Component
 
     protected override void OnStart()
     {
+        _createdForLevel = Manager.InLevels;
         var levelType = Manager.LevelType;
         if (levelType == NormalLevelType)
         {
@@ -87,7 +89,7 @@ public sealed partial class Player : Component
         var log = Scene.Services.Log;
         if (gm.InLevels)
         {
-            GameLog.Info(log, LevelsLine);
+            GameLog.Info(log, LogLines.PlayerInLevels);
             if (isClamped)
             {
                 ClampX(MinClampValue, MaxClampValue);
@@ -105,8 +107,15 @@ public sealed partial class Player : Component
         }
         else
         {
-            GameLog.Info(log, InfiniteLine);
-            ClampX(InfiniteMinX, InfiniteMaxX);
+            GameLog.Info(log, LogLines.PlayerInInfinite);
+            if (!_createdForLevel)
+            {
+                ClampX(InfiniteMinX, InfiniteMaxX);
+            }
+            else if (isClamped)
+            {
+                ClampX(MinClampValue, MaxClampValue);
+            }
             if (KeyOrPointerJump() && isTouching)
             {
                 InfiniteJump(gm);
@@ -139,11 +148,11 @@ public sealed partial class Player : Component
         return input.GetPointerDown() || input.Bindings.JumpPressed(input);
     }
 
-    private bool TouchJump()
-    {
-        var input = Scene.Input;
-        return input.TouchCount > 0 && input.FirstTouchBegan();
-    }
+    /// <summary>
+    /// A touch began since the last step. Buffered like a key press: a short tap that has ended
+    /// before its step still counts (asking for a touch still present would lose it).
+    /// </summary>
+    private bool TouchJump() => Scene.Input.FirstTouchBegan();
 
     private void ClampX(float min, float max)
     {

@@ -23,6 +23,10 @@ public sealed class WheelBuilder
     /// <summary>Where the flying coins land: the coin display's icon.</summary>
     public static readonly Vector2 CoinDisplay = new(770f, 120f);
 
+    /// <summary>The menu's wheel button: a slim row between the score cards and the play button.</summary>
+    public static readonly Vector2 ButtonCentre = new(540f, 828f);
+    public static readonly Vector2 ButtonSize = new(640f, 94f);
+
     private const int BurstCoins = 10;
 
     private static readonly Vector2 CardSize = new(960f, 1560f);
@@ -44,15 +48,18 @@ public sealed class WheelBuilder
 
     public CountdownTimer Timer { get; private set; } = null!;
 
-    /// <summary>The menu's wheel button, riding with the title so it leaves with the menu.</summary>
-    public void BuildButton(SceneObject titlePanel)
+    /// <summary>The menu's wheel button, riding on a menu panel so it leaves with the menu.</summary>
+    public void BuildButton(SceneObject menuPanel)
     {
-        var titleCentre = titlePanel.GetComponent<UiElement>()!.Position;
-        var button = UiKit.Button(titlePanel, "WheelButton", new Vector2(330f, 120f) - titleCentre, new Vector2(600f, 116f), Palette.CardLight, () => AnimationObjects.Toggle(Panel));
+        var panelCentre = menuPanel.GetComponent<UiElement>()!.Position;
+        var button = UiKit.Button(menuPanel, "WheelButton", ButtonCentre - panelCentre, ButtonSize, Palette.CardLight, () => AnimationObjects.Toggle(Panel));
         var o = button.SceneObject;
-        UiKit.Image(o, "WheelButtonIcon", "Wheel", new Vector2(-238f, -2f), new Vector2(92f, 92f));
-        var label = UiKit.Label(o, "WheelTimerText", RewardTexts.InitialTimerText, new Vector2(50f, -4f), new Vector2(460f, 80f), UiKit.SmallSize + 4f, Palette.Text);
-        _gm.VideoAvailableImage = UiKit.Image(o, "VideoAvailableImage", "IconPlay", new Vector2(-206f, 30f), new Vector2(48f, 48f), Palette.Warm).SceneObject;
+        var iconX = (-ButtonSize.X / 2f) + 58f;
+        UiKit.Image(o, "WheelButtonIcon", "Wheel", new Vector2(iconX, -2f), new Vector2(80f, 80f));
+        var textLeft = iconX + 56f;
+        var textRight = (ButtonSize.X / 2f) - 18f;
+        var label = UiKit.Label(o, "WheelTimerText", RewardTexts.InitialTimerText, new Vector2((textLeft + textRight) / 2f, -4f), new Vector2(textRight - textLeft, 80f), UiKit.BodySize, Palette.Text);
+        _gm.VideoAvailableImage = UiKit.Image(o, "VideoAvailableImage", "IconPlay", new Vector2(iconX + 32f, 30f), new Vector2(46f, 46f), Palette.Warm).SceneObject;
         _gm.VideoAvailableImage.SetActive(false);
         Timer = o.AddComponent(new CountdownTimer { timerText = label });
     }
@@ -62,7 +69,7 @@ public sealed class WheelBuilder
         Panel = _menu.ModalPanel("WheelPanelAnim", CardSize);
         var card = Panel.FindChild("WheelPanelAnimCard")!;
         var centre = WheelCentre - new Vector2(540f, 960f);
-        var title = UiKit.Label(card, "WheelTitle", RewardTexts.WheelTitle.English, new Vector2(0f, -690f), new Vector2(700f, 120f), 80f);
+        var title = UiKit.Label(card, "WheelTitle", RewardTexts.WheelTitle.English, new Vector2(0f, -690f), new Vector2(620f, 120f), 80f);
         title.SceneObject.AddComponent(new LocalizedLabel(RewardTexts.WheelTitle));
         MenuBuilder.CloseButton(card, "WheelCloseButton", new Vector2(400f, -700f), () => AnimationObjects.Toggle(Panel));
 
@@ -76,7 +83,7 @@ public sealed class WheelBuilder
         UiKit.Image(card, "WheelPointer", "WheelPointer", centre + new Vector2(0f, (-WheelDiameter / 2f) + 10f), new Vector2(110f, 130f));
 
         var mirror = UiKit.Label(card, "WheelPanelTimerText", RewardTexts.InitialTimerText, new Vector2(0f, 420f), new Vector2(820f, 80f), UiKit.BodySize, Palette.Cool);
-        var spin = UiKit.Button(card, "SpinButton", new Vector2(0f, 580f), new Vector2(600f, 170f), Palette.Warm, () => _gm.ShowRewardBasedVideoAd(), RewardTexts.Spin.English, "IconPlay");
+        var spin = UiKit.Button(card, "SpinButton", new Vector2(0f, 580f), new Vector2(600f, 170f), Palette.WarmButton, () => _gm.ShowRewardBasedVideoAd(), RewardTexts.Spin.English, "IconPlay");
         spin.SceneObject.FindChild("SpinButtonText")!.AddComponent(new LocalizedLabel(RewardTexts.Spin));
         spin.Interactable = false;
         Timer.SpinButton = spin;
