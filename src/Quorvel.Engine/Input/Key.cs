@@ -25,4 +25,5 @@ public enum Key
     D4,
     D5,
     D6,
+    F3,
 }
