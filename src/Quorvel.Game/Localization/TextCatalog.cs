@@ -8,6 +8,8 @@ public static class TextCatalog
     {
         () => SceneTexts.All,
         () => Levels.LevelChallenges.All,
+        () => Samples.SampleTexts.All,
+        () => Diagnostics.DiagnosticsTexts.All,
     };
 
     public static IEnumerable<string> AllStrings()
