@@ -62,6 +62,10 @@ public static class ArtLibrary
         ("IconInfinity", IconArt.Infinity),
         ("IconGlobe", IconArt.Globe),
         ("IconCheck", IconArt.Check),
+        ("IconMotionFull", IconArt.MotionFull),
+        ("IconMotionReduced", IconArt.MotionReduced),
+        ("IconFullscreenOn", IconArt.FullscreenOn),
+        ("IconFullscreenOff", IconArt.FullscreenOff),
     ];
 
     private static readonly Dictionary<string, SpritePainter> Painters = Sprites.ToDictionary(s => s.Name, s => s.Paint, StringComparer.Ordinal);

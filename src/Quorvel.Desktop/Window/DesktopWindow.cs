@@ -104,6 +104,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _input = new InputReader(Window, session.Scene.Input, RequestFullscreenToggle);
         bridge.Rumble = _rumble.Start;
         bridge.ToggleFullscreen = RequestFullscreenToggle;
+        bridge.IsFullscreen = () => _graphics.IsFullScreen;
         bridge.RequestScreenshot = _shots.Request;
     }
 

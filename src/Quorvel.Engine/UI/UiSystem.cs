@@ -39,47 +39,47 @@ public sealed class UiSystem
         {
             case InputEventKind.PointerDown:
             case InputEventKind.TouchBegan:
-            {
-                var hit = HitTest(e.Position);
-                _pressTaken = hit is not null;
-                if (hit is null)
                 {
-                    return false;
-                }
+                    var hit = HitTest(e.Position);
+                    _pressTaken = hit is not null;
+                    if (hit is null)
+                    {
+                        return false;
+                    }
 
-                if (hit is Button { Interactable: true } button)
-                {
-                    _pressed = button;
-                    button.IsPressed = true;
-                }
+                    if (hit is Button { Interactable: true } button)
+                    {
+                        _pressed = button;
+                        button.IsPressed = true;
+                    }
 
-                return true;
-            }
+                    return true;
+                }
 
             case InputEventKind.PointerUp:
             case InputEventKind.TouchEnded:
-            {
-                if (_pressed is null)
                 {
-                    // The release goes where its press went: a game press keeps its release.
-                    var taken = _pressTaken;
+                    if (_pressed is null)
+                    {
+                        // The release goes where its press went: a game press keeps its release.
+                        var taken = _pressTaken;
+                        _pressTaken = false;
+                        return taken;
+                    }
+
                     _pressTaken = false;
-                    return taken;
+
+                    var pressed = _pressed;
+                    _pressed = null;
+                    pressed.IsPressed = false;
+                    if (ReferenceEquals(HitTest(e.Position), pressed) && pressed.Interactable && pressed.IsShown)
+                    {
+                        Clicks++;
+                        pressed.Click();
+                    }
+
+                    return true;
                 }
-
-                _pressTaken = false;
-
-                var pressed = _pressed;
-                _pressed = null;
-                pressed.IsPressed = false;
-                if (ReferenceEquals(HitTest(e.Position), pressed) && pressed.Interactable && pressed.IsShown)
-                {
-                    Clicks++;
-                    pressed.Click();
-                }
-
-                return true;
-            }
 
             default:
                 return false;

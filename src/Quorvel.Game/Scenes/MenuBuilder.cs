@@ -16,6 +16,12 @@ public sealed class MenuBuilder
     private static readonly Vector2 CardSize = new(420f, 230f);
     private static readonly Vector2 RoundButton = new(150f, 150f);
 
+    /// <summary>The settings card: its width, the link buttons under the rows, and the spaces around them (canvas pixels).</summary>
+    private const float SettingsCardWidth = 900f;
+    private const float SettingsButtonGap = 40f;
+    private const float SettingsBottomPadding = 50f;
+    private static readonly Vector2 SettingsLinkButton = new(380f, 120f);
+
     private readonly GameSession _session;
     private readonly GameManager _gm;
     private readonly AnimationObjects _anims;
@@ -139,32 +145,32 @@ public sealed class MenuBuilder
 
     private void BuildSettingsPanel()
     {
-        SettingsPanel = ModalPanel("SettingsPanel", new Vector2(900f, 1260f));
-        var card = SettingsPanel.FindChild("SettingsPanelCard")!;
-        Caption(UiKit.Label(card, "SettingsTitle", "SETTINGS", new Vector2(0f, -530f), new Vector2(600f, 120f), 80f), SceneTexts.Settings);
-        CloseButton(card, "SettingsCloseButton", new Vector2(370f, -550f), () => AnimationObjects.Toggle(SettingsPanel));
+        SettingsPanel = ModalPanel("SettingsPanel", new Vector2(SettingsCardWidth, SettingsCardWidth));
+        var card = SettingsPanel.FindChild("SettingsPanelCard")!.GetComponent<UiImage>()!;
 
-        const float firstRow = -370f;
-        const float rowStep = 160f;
-        var y = firstRow;
-        SettingRow(card, "SettingsSound", SceneTexts.Sound, y, "IconSoundOn", () => _gm.ToggleSoundFX());
-        y += rowStep;
-        SettingRow(card, "SettingsVibration", SceneTexts.Vibration, y, "IconVibrationOn", () => _gm.ToggleVibraion());
-        y += rowStep;
-        var lang = SettingRow(card, "SettingsLanguage", SceneTexts.Language, y, "IconGlobe", NextLanguage);
-        LanguageValue = UiKit.Label(lang, "LanguageValueText", CurrentNativeName(), new Vector2(250f, -2f), new Vector2(280f, 80f), UiKit.BodySize, Palette.Cool);
-        y += rowStep;
-        var motion = SettingRow(card, "SettingsReducedMotion", SceneTexts.ReducedMotion, y, "IconCheck", ToggleReducedMotion);
-        var motionValue = UiKit.Label(motion, "ReducedMotionValueText", string.Empty, new Vector2(300f, -2f), new Vector2(160f, 80f), UiKit.BodySize, Palette.Cool);
-        motionValue.SceneObject.AddComponent(new LocalizedLabel(_session.Options.ReducedMotion ? SceneTexts.On : SceneTexts.Off));
-        y += rowStep;
+        // Everything below is placed from the card's top edge, so the card can grow with its rows.
+        var top = UiKit.Element(card.SceneObject, "SettingsContent", Vector2.Zero, new Vector2(SettingsCardWidth, 0f));
+        Caption(UiKit.Label(top, "SettingsTitle", "SETTINGS", new Vector2(0f, 110f), new Vector2(580f, 120f), 80f), SceneTexts.Settings);
+        CloseButton(top, "SettingsCloseButton", new Vector2(370f, 90f), () => AnimationObjects.Toggle(SettingsPanel));
+
+        var rows = new SettingRows(top, 260f);
+        rows.Switch("SettingsSound", SceneTexts.Sound, () => _gm.SoundIsOn, () => _gm.ToggleSoundFX(), _gm.VolumeOn, _gm.VolumeOff);
+        rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
+        LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, NextLanguage).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
+        rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => PanelAnimator.Instant, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
         if (_session.Options.ToggleFullscreen is { } fullscreen)
         {
-            SettingRow(card, "SettingsFullscreen", SceneTexts.Fullscreen, y, "IconPlay", fullscreen);
+            var isFullscreen = _session.Options.IsFullscreen ?? (() => false);
+            rows.Switch("SettingsFullscreen", SceneTexts.Fullscreen, isFullscreen, fullscreen, "IconFullscreenOn", "IconFullscreenOff");
         }
 
-        Caption(UiKit.Button(card, "PrivacyPolicyButton", new Vector2(-200f, 480f), new Vector2(380f, 120f), Palette.Secondary, () => _gm.PrivacyPolicyOpen(), "PRIVACY POLICY", textSize: UiKit.SmallSize), SceneTexts.Privacy);
-        Caption(UiKit.Button(card, "RateUsButton", new Vector2(200f, 480f), new Vector2(380f, 120f), Palette.Secondary, () => _gm.RateUs(), "RATE US", "IconStar", UiKit.SmallSize + 4f), SceneTexts.RateUs);
+        var buttonsY = rows.NextY + SettingsButtonGap;
+        Caption(UiKit.Button(top, "PrivacyPolicyButton", new Vector2(-200f, buttonsY), SettingsLinkButton, Palette.Secondary, () => _gm.PrivacyPolicyOpen(), "PRIVACY POLICY", textSize: UiKit.SmallSize + 4f), SceneTexts.Privacy);
+        Caption(UiKit.Button(top, "RateUsButton", new Vector2(200f, buttonsY), SettingsLinkButton, Palette.Secondary, () => _gm.RateUs(), "RATE US", "IconStar", UiKit.SmallSize + 4f), SceneTexts.RateUs);
+
+        var height = buttonsY + (SettingsLinkButton.Y / 2f) + SettingsBottomPadding;
+        card.Size = new Vector2(SettingsCardWidth, height);
+        top.GetComponent<UiElement>()!.Position = new Vector2(0f, -height / 2f);
     }
 
     private void BuildShopPanels()
@@ -259,7 +265,7 @@ public sealed class MenuBuilder
         return panel;
     }
 
-    private Label ScoreCard(SceneObject panel, string name, string icon, LocalizedText title, Color4 accent)
+    private static Label ScoreCard(SceneObject panel, string name, string icon, LocalizedText title, Color4 accent)
     {
         UiKit.Image(panel, name + "Card", "Card", Vector2.Zero, CardSize, Palette.Card, sliced: true).Shadow = 12f;
         UiKit.Image(panel, name + "Icon", icon, new Vector2(-140f, -50f), new Vector2(72f, 72f), accent);
@@ -267,20 +273,10 @@ public sealed class MenuBuilder
         return UiKit.Label(panel, "MainMenu" + name + "ValueText", "0", new Vector2(0f, 45f), new Vector2(380f, 110f), 96f, Palette.Text);
     }
 
-    private void SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
+    private static void SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
     {
         var button = UiKit.Button(panel, name, Vector2.Zero, RoundButton, Palette.Secondary, onClick);
         UiKit.Image(button.SceneObject, imageName, sprite, new Vector2(0f, -4f), new Vector2(92f, 92f));
-    }
-
-    private SceneObject SettingRow(SceneObject card, string name, LocalizedText text, float y, string icon, Action onClick)
-    {
-        var button = UiKit.Button(card, name + "Button", new Vector2(0f, y), new Vector2(780f, 140f), Palette.CardLight, onClick);
-        UiKit.Image(button.SceneObject, name + "Icon", icon, new Vector2(-320f, -4f), new Vector2(80f, 80f), Palette.Cool);
-        var label = UiKit.Label(button.SceneObject, name + "Text", text.English, new Vector2(-60f, -4f), new Vector2(420f, 90f), UiKit.BodySize);
-        label.Align = TextAlign.Left;
-        Caption(label, text);
-        return button.SceneObject;
     }
 
     private static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
@@ -292,14 +288,7 @@ public sealed class MenuBuilder
         label?.SceneObject.AddComponent(new LocalizedLabel(text));
     }
 
-    private void CloseExit()
-    {
-        AnimationObjects.Toggle(_anims.ExitPanelAnim);
-        if (_session.Scene.Services.Pause.Paused)
-        {
-            _gm.UnPause();
-        }
-    }
+    private void CloseExit() => _gm.Pausing.Close(_anims.ExitPanelAnim);
 
     /// <summary>Shows a line at the bottom of the menu, in the current language (e.g. that progress can't be saved).</summary>
     public void ShowNotice(LocalizedText text)
@@ -307,25 +296,9 @@ public sealed class MenuBuilder
         NoticeLabel.Text = Languages.Choose(_session.Scene.Services.Localization, text);
     }
 
-    public void OpenPause()
-    {
-        if (_session.Scene.Services.Pause.Paused)
-        {
-            return;
-        }
+    public void OpenPause() => _gm.Pause();
 
-        AnimationObjects.Toggle(PausePanel);
-        _gm.Pause();
-    }
-
-    private void Resume()
-    {
-        AnimationObjects.Toggle(PausePanel);
-        if (_session.Scene.Services.Pause.Paused)
-        {
-            _gm.UnPause();
-        }
-    }
+    private void Resume() => _gm.Pausing.Close(PausePanel);
 
     private void RateFromReview()
     {
@@ -343,7 +316,6 @@ public sealed class MenuBuilder
 
         var next = Languages.Names[(Languages.IndexOf(localization.CurrentLanguageName) + 1) % Languages.Count];
         localization.CurrentLanguageName = next;
-        LanguageValue.Text = CurrentNativeName();
         SceneLanguage.RefreshAll(_session.Scene);
         _session.Options.LanguageChosen?.Invoke(next);
     }
@@ -353,13 +325,6 @@ public sealed class MenuBuilder
         var on = !PanelAnimator.Instant;
         PanelAnimator.Instant = on;
         _session.Shake.Enabled = !on;
-        var caption = SettingsPanel.FindChild("ReducedMotionValueText")?.GetComponent<LocalizedLabel>();
-        if (caption is not null)
-        {
-            caption.Text = on ? SceneTexts.On : SceneTexts.Off;
-            caption.Refresh();
-        }
-
         _session.Options.ReducedMotionChosen?.Invoke(on);
     }
 
