@@ -62,6 +62,7 @@ public static class ArtLibrary
         ("IconInfinity", IconArt.Infinity),
         ("IconGlobe", IconArt.Globe),
         ("IconCheck", IconArt.Check),
+        .. SampleArt.Sprites,
         ("IconMotionFull", IconArt.MotionFull),
         ("IconMotionReduced", IconArt.MotionReduced),
         ("IconFullscreenOn", IconArt.FullscreenOn),

@@ -94,7 +94,7 @@ public static class Launcher
             Platform = new DesktopPlatform(),
         };
 
-        session = new GameSession(services, new SessionOptions
+        var sessionOptions = new SessionOptions
         {
             ReducedMotion = settings.ReducedMotion,
             LanguageChosen = language =>
@@ -109,9 +109,12 @@ public static class Launcher
             },
             ToggleFullscreen = options.Headless ? null : () => bridge.ToggleFullscreen?.Invoke(),
             IsFullscreen = options.Headless ? null : () => bridge.IsFullscreen?.Invoke() ?? false,
-        });
+        };
+        session = options.Demo
+            ? GameSession.WithScene(services, sessionOptions, scene => Game.Samples.SampleScene.Build(scene))
+            : new GameSession(services, sessionOptions);
         log.Bind(session.Scene.Clock);
-        if (store.LastProblem is not null)
+        if (store.LastProblem is not null && session.HasGameScene)
         {
             session.Built.Menu.ShowNotice(SceneTexts.NotSaved);
         }

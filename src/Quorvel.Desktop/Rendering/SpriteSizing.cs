@@ -72,7 +72,7 @@ public static class SpriteSizing
             return fixedSize;
         }
 
-        var (w, h) = CanvasSizes.TryGetValue(sprite, out var size)
+        var (w, h) = CanvasSizes.TryGetValue(sprite, out var size) || Art.SampleArt.CanvasSizes.TryGetValue(sprite, out size)
             ? size
             : sprite.StartsWith("Icon", StringComparison.Ordinal) ? (IconSize, IconSize) : (DefaultSize, DefaultSize);
         var scale = density;

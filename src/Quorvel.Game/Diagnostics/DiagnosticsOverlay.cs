@@ -61,8 +61,8 @@ public sealed class DiagnosticsOverlay : Component, IImmediateGui
     /// <summary>Scene objects not destroyed, active or not, at the last refresh.</summary>
     public int ObjectsAlive { get; private set; }
 
-    /// <summary>Bytes the main thread allocated over the last whole second of real time.</summary>
-    public long BytesLastSecond { get; private set; }
+    /// <summary>Bytes the main thread allocated over the last whole second of real time; null until a second has passed.</summary>
+    public long? BytesLastSecond { get; private set; }
 
     /// <summary>The lines drawn, as last refreshed.</summary>
     public IReadOnlyList<string> Lines => _lines;
@@ -142,7 +142,7 @@ public sealed class DiagnosticsOverlay : Component, IImmediateGui
             _seconds = 0;
             _allocationSince = 0;
             _allocationMark = GC.GetAllocatedBytesForCurrentThread();
-            BytesLastSecond = 0;
+            BytesLastSecond = null;
             Refresh();
         }
     }
@@ -165,7 +165,9 @@ public sealed class DiagnosticsOverlay : Component, IImmediateGui
         _lines[0] = string.Format(c, "{0}: {1:0.0} ms", Languages.Choose(language, DiagnosticsTexts.FrameTime), FrameMilliseconds);
         _lines[1] = string.Format(c, "{0}: {1:0.00}", Languages.Choose(language, DiagnosticsTexts.PhysicsSteps), StepsPerFrame);
         _lines[2] = string.Format(c, "{0}: {1:0}", Languages.Choose(language, DiagnosticsTexts.ObjectsAlive), ObjectsAlive);
-        _lines[3] = string.Format(c, "{0}: {1:0} B", Languages.Choose(language, DiagnosticsTexts.Allocated), BytesLastSecond);
+        _lines[3] = BytesLastSecond is { } bytes
+            ? string.Format(c, "{0}: {1:0} B", Languages.Choose(language, DiagnosticsTexts.Allocated), bytes)
+            : Languages.Choose(language, DiagnosticsTexts.Allocated) + ": …";
     }
 
     private int CountAlive()

@@ -88,7 +88,7 @@ public sealed class DiagnosticsOverlayTests
         Assert.Equal(1000.0 / 60.0, overlay.FrameMilliseconds, 2);
         Assert.Equal(50.0 / 60.0, overlay.StepsPerFrame, 1); // 50 physics steps a second over 60 frames
         Assert.Equal(CountObjects(game.Scene), overlay.ObjectsAlive);
-        Assert.True(overlay.BytesLastSecond >= 0);
+        Assert.True(overlay.BytesLastSecond >= 0, "measured over the first second");
         Assert.StartsWith("FRAME TIME: 16.7 ms", overlay.Lines[0]);
         Assert.Equal($"OBJECTS ALIVE: {overlay.ObjectsAlive}", overlay.Lines[2]);
     }
