@@ -6,8 +6,10 @@ namespace Quorvel.WindowTests;
 
 /// <summary>
 /// The effects sample in a real window, its keys pressed on the virtual screen's keyboard: the
-/// game saves a picture every few frames, and each effect must show up where it is drawn.
+/// game saves a picture every few frames, and each effect must show up where it is drawn. The
+/// keyboard goes to whichever window has the focus, so no other window test runs meanwhile.
 /// </summary>
+[Collection(KeyboardTests.Name)]
 public sealed class DemoWindowTests
 {
     private const int Width = 540;
@@ -48,10 +50,9 @@ public sealed class DemoWindowTests
         Xdotool("windowfocus", "--sync", window);
 
         // One key at a time, each given time to play out; 1 is held like a player holds it.
-        var pressed = new List<(string Key, DateTime At)>();
         foreach (var (key, wait) in new[] { ("5", 700), ("6", 1300), ("2", 1000), ("3", 1200), ("1", 0), ("4", 900), ("F3", 900) })
         {
-            pressed.Add((key, DateTime.UtcNow));
+            Xdotool("windowfocus", "--sync", window);
             if (key == "1")
             {
                 Xdotool("keydown", "1");
