@@ -24,7 +24,7 @@ public sealed class GameSession
         Options = options ?? new SessionOptions();
         Scene = new Quorvel.Engine.Scene(services);
         Shake.Enabled = !Options.ReducedMotion;
-        Engine.UI.PanelAnimator.Instant = Options.ReducedMotion;
+        Scene.Ui.InstantPanels = Options.ReducedMotion;
         if (build is null)
         {
             _built = GameSceneBuilder.Build(this);

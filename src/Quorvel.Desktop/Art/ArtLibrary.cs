@@ -62,11 +62,14 @@ public static class ArtLibrary
         ("IconInfinity", IconArt.Infinity),
         ("IconGlobe", IconArt.Globe),
         ("IconCheck", IconArt.Check),
+        ("IconQuit", IconArt.Quit),
+        ("FocusRing", PanelArt.FocusRing),
         .. SampleArt.Sprites,
         ("IconMotionFull", IconArt.MotionFull),
         ("IconMotionReduced", IconArt.MotionReduced),
         ("IconFullscreenOn", IconArt.FullscreenOn),
         ("IconFullscreenOff", IconArt.FullscreenOff),
+        ("IconShield", IconArt.Shield),
     ];
 
     private static readonly Dictionary<string, SpritePainter> Painters = Sprites.ToDictionary(s => s.Name, s => s.Paint, StringComparer.Ordinal);
@@ -110,6 +113,7 @@ public static class ArtLibrary
         "Card" => PanelArt.CardBorder(pixelHeight),
         "ButtonShadow" => PanelArt.ButtonShadowBorder(pixelHeight),
         "CardShadow" => PanelArt.CardShadowBorder(pixelHeight),
+        "FocusRing" => PanelArt.FocusRingBorder(pixelHeight),
         _ => 0,
     };
 

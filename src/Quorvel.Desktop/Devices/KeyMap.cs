@@ -33,6 +33,9 @@ public static class KeyMap
         Keys.D4 => Key.D4,
         Keys.D5 => Key.D5,
         Keys.D6 => Key.D6,
+        Keys.Tab => Key.Tab,
+        Keys.LeftShift => Key.LeftShift,
+        Keys.RightShift => Key.RightShift,
         _ => Key.None,
     };
 }

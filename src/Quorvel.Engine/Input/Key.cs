@@ -25,5 +25,8 @@ public enum Key
     D4,
     D5,
     D6,
+    Tab,
+    LeftShift,
+    RightShift,
     F3,
 }

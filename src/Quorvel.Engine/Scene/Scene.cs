@@ -14,7 +14,7 @@ namespace Quorvel.Engine;
 /// frame hooks, then the due timed sequences and delayed calls; objects created or destroyed
 /// during a loop join or leave after it. Same seed and same input give the same run.
 /// </summary>
-public sealed class Scene
+public sealed partial class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _live = new(256);
@@ -37,9 +37,11 @@ public sealed class Scene
     {
         Services = services;
         _guiPass = RunGuiPass;
+        MakeCurrent();
         services.Pause = new PauseFlag(Clock);
         Ui = new UiSystem(this);
         Input.PointerFilter = Ui.HandlePointer;
+        Input.PressFilter = Ui.Focus.Handle;
     }
 
     public GameClock Clock { get; } = new();
@@ -70,6 +72,7 @@ public sealed class Scene
     /// <summary>Adds a built tree to the scene; its active components are created at once.</summary>
     public SceneObject Spawn(SceneObject root)
     {
+        MakeCurrent();
         _roots.Add(root);
         Adopt(root);
         return root;
@@ -167,6 +170,7 @@ public sealed class Scene
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void RunFrame(float realDeltaSeconds)
     {
+        MakeCurrent();
         var clock = Clock;
         clock.FrameCount++;
         clock.UnscaledDeltaTime = realDeltaSeconds;
@@ -212,11 +216,13 @@ public sealed class Scene
         RunCalls();
         RunTimedDestroys();
         Flush();
+        Ui.Focus.Refresh(); // panels opened this frame hand their focus over before the frame is drawn
     }
 
     /// <summary>Resumes sequences that wait for the end of the frame; the host calls it after drawing.</summary>
     public void EndOfFrame()
     {
+        MakeCurrent();
         RunSequences(Wait.WaitKind.EndOfFrame);
         Flush();
     }

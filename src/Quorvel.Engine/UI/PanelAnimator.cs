@@ -29,10 +29,13 @@ public sealed class PanelAnimator : Component
 
     public bool IsAnimating => IsOpen ? _progress < 1f : _progress > 0f;
 
-    /// <summary>When set, panels jump to their end state (reduced motion).</summary>
-    public static bool Instant { get; set; }
+    /// <summary>Whether the panel jumps to its end state: its scene's reduced-motion choice.</summary>
+    public bool Instant => SceneObject.Scene?.Ui.InstantPanels ?? false;
 
     public int ToggleCount { get; private set; }
+
+    /// <summary>The control keyboard focus starts on when the panel opens, when it is not simply the first one.</summary>
+    public Func<Button?>? InitialFocus { get; set; }
 
     /// <summary>Activates the panel, then opens it if closed or closes it if open.</summary>
     public void Toggle()

@@ -5,7 +5,8 @@ namespace Quorvel.Engine.UI;
 
 /// <summary>
 /// Routes pointer and touch presses to the topmost shown control. A press on a raycast target
-/// is the UI's, so it never also reaches the game (a click on "play" is not a jump).
+/// is the UI's, so it never also reaches the game (a click on "play" is not a jump). Keys and
+/// pad buttons reach the controls through <see cref="Focus"/>.
 /// </summary>
 public sealed class UiSystem
 {
@@ -15,9 +16,18 @@ public sealed class UiSystem
     private UiElement? _hit;
     private Vector2 _point;
 
-    internal UiSystem(Scene scene) => _scene = scene;
+    internal UiSystem(Scene scene)
+    {
+        _scene = scene;
+        Focus = new UiFocus(scene, this);
+    }
 
     public int Clicks { get; private set; }
+
+    /// <summary>When set, this scene's panels jump to their end state (reduced motion).</summary>
+    public bool InstantPanels { get; set; }
+
+    public UiFocus Focus { get; }
 
     /// <summary>The topmost shown raycast target under a canvas point, or null.</summary>
     public UiElement? HitTest(Vector2 canvasPoint)
@@ -37,9 +47,13 @@ public sealed class UiSystem
     {
         switch (e.Kind)
         {
+            case InputEventKind.PointerMoved:
+                Focus.HideRing();
+                return false;
             case InputEventKind.PointerDown:
             case InputEventKind.TouchBegan:
                 {
+                    Focus.HideRing();
                     var hit = HitTest(e.Position);
                     _pressTaken = hit is not null;
                     if (hit is null)
@@ -74,8 +88,8 @@ public sealed class UiSystem
                     pressed.IsPressed = false;
                     if (ReferenceEquals(HitTest(e.Position), pressed) && pressed.Interactable && pressed.IsShown)
                     {
-                        Clicks++;
-                        pressed.Click();
+                        Focus.Clicked(pressed);
+                        Activate(pressed);
                     }
 
                     return true;
@@ -84,6 +98,13 @@ public sealed class UiSystem
             default:
                 return false;
         }
+    }
+
+    /// <summary>Presses a control, as a click or a focus key does.</summary>
+    internal void Activate(Button button)
+    {
+        Clicks++;
+        button.Click();
     }
 
     private void Visit(SceneObject o)

@@ -8,6 +8,7 @@ public static class TextCatalog
     {
         () => SceneTexts.All,
         () => Levels.LevelChallenges.All,
+        () => SaveTexts.All,
         () => Samples.SampleTexts.All,
         () => Diagnostics.DiagnosticsTexts.All,
     };

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine;
-using Quorvel.Engine.Input;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.Timing;
 using Quorvel.Engine.Visuals;
@@ -35,10 +34,7 @@ public sealed partial class Player : Component
     public const string NormalLevelType = "NORMAL";
     public const string MirrorLevelType = "MIRROR";
 
-    private const string LevelsLine = " BEHAVIOR LIKE PLAYER IN LEVELS ";
-    private const string InfiniteLine = " BEHAVIOR LIKE PLAYER IN INFINITE ";
-
-    public static Player? instance;
+    public static Player? instance => SingleInstance.Of<Player>();
 
     public Vector2 jumpForce;
     public RigidBody rb = null!;
@@ -58,7 +54,7 @@ public sealed partial class Player : Component
 
     protected override void OnCreate()
     {
-        SingleInstance.Claim(ref instance, this);
+        SingleInstance.Claim(this);
         SceneObject.SurvivesSceneLoad = true;
         rb = GetComponent<RigidBody>()!;
         constantForce2D = GetComponent<ConstantForce>()!;
@@ -88,7 +84,7 @@ public sealed partial class Player : Component
         var log = Scene.Services.Log;
         if (gm.InLevels)
         {
-            GameLog.Info(log, LevelsLine);
+            GameLog.Info(log, LogLines.PlayerInLevels);
             if (isClamped)
             {
                 ClampX(MinClampValue, MaxClampValue);
@@ -106,7 +102,7 @@ public sealed partial class Player : Component
         }
         else
         {
-            GameLog.Info(log, InfiniteLine);
+            GameLog.Info(log, LogLines.PlayerInInfinite);
             ClampX(InfiniteMinX, InfiniteMaxX);
             if (KeyOrPointerJump() && isTouching)
             {
@@ -133,12 +129,11 @@ public sealed partial class Player : Component
         }
     }
 
-    /// <summary>The A key or the primary pointer; on the desktop Space, W and Up jump as well.</summary>
+    /// <summary>The primary pointer or a bound jump key or pad button (A, Space, W, Up and the face buttons unless rebound).</summary>
     private bool KeyOrPointerJump()
     {
         var input = Scene.Input;
-        return input.GetKeyDown(Key.A) || input.GetPointerDown()
-            || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up);
+        return input.GetPointerDown() || input.Bindings.JumpPressed(input);
     }
 
     private bool TouchJump()

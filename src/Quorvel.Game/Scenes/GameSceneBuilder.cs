@@ -46,6 +46,7 @@ public static class GameSceneBuilder
         managers.AddComponent(anims);
         gm.Pausing.SetPanels(anims.ExitPanelAnim, menu.PausePanel);
         managers.AddComponent(gm.Pausing);
+        managers.AddComponent(new PauseKeys());
         managers.AddComponent(gm);
         scene.Spawn(managers);
         return new BuiltScene(gm, canvas, field, menu);

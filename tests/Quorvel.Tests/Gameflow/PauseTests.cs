@@ -10,13 +10,13 @@ namespace Quorvel.Tests.Gameflow;
 public sealed class PauseTests
 {
     [Fact]
-    public void EscapeOpensTheExitPanelThenPausesATenthOfASecondLater()
+    public void OnTheMenuEscapeAsksToQuitAndASecondEscapeClosesTheQuestion()
     {
         var game = new TestGame();
         game.Frames(2);
 
         game.Scene.Input.PostKey(Key.Escape, down: true);
-        game.Frames(3); // the press reaches the next physics step
+        game.Frames(1);
         Assert.True(Exit(game).IsOpen);
         Assert.Equal(1f, game.Scene.Clock.TimeScale);
 
@@ -24,12 +24,12 @@ public sealed class PauseTests
         Assert.True(game.Scene.Services.Pause.Paused);
         Assert.Equal(0f, game.Scene.Clock.TimeScale);
 
-        // No physics step runs while paused, so Escape does nothing now.
+        // Escape is read outside the physics step, so it works while the game is paused.
         game.Scene.Input.PostKey(Key.Escape, down: false);
         game.Key(Key.Escape);
-        game.Seconds(0.5);
-        Assert.True(Exit(game).IsOpen);
-        Assert.True(game.Scene.Services.Pause.Paused);
+        Assert.False(Exit(game).IsOpen);
+        Assert.False(game.Scene.Services.Pause.Paused);
+        Assert.Equal(1f, game.Scene.Clock.TimeScale);
     }
 
     [Fact]
@@ -68,18 +68,20 @@ public sealed class PauseTests
     {
         var game = new TestGame();
         game.Frames(2);
-        StartRun(game);
         if (closer == "ExitNoButton")
         {
-            game.Key(Key.Escape);
+            game.Key(Key.Escape); // the quit question, asked on the menu
+            game.Click(closer); // well inside the tenth of a second
+            game.Seconds(0.5);
+            StartRun(game);
         }
         else
         {
+            StartRun(game);
             game.Click("PauseButton");
+            game.Click(closer);
+            game.Seconds(0.5);
         }
-
-        game.Click(closer); // well inside the tenth of a second
-        game.Seconds(0.5);
 
         Assert.False(game.Scene.Services.Pause.Paused);
         Assert.Equal(1f, game.Scene.Clock.TimeScale);
