@@ -167,6 +167,18 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>Scene objects in the scene that are not destroyed, active or not, children included.</summary>
+    public int CountObjects()
+    {
+        var count = 0;
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            count += CountTree(_roots[i]);
+        }
+
+        return count;
+    }
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void RunFrame(float realDeltaSeconds)
     {
@@ -682,6 +694,23 @@ public sealed partial class Scene
         {
             MarkDestroyed(children[i]);
         }
+    }
+
+    private static int CountTree(SceneObject o)
+    {
+        if (o.IsDestroyed)
+        {
+            return 0;
+        }
+
+        var count = 1;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            count += CountTree(children[i]);
+        }
+
+        return count;
     }
 
     private static SceneObject? FindIn(SceneObject o, string key, bool byTag)

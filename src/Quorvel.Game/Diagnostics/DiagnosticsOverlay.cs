@@ -155,7 +155,7 @@ public sealed class DiagnosticsOverlay : Component, IImmediateGui
             StepsPerFrame = _steps / (double)_frames;
         }
 
-        ObjectsAlive = CountAlive();
+        ObjectsAlive = Scene.CountObjects();
         _frames = 0;
         _steps = 0;
         _seconds = 0;
@@ -168,34 +168,5 @@ public sealed class DiagnosticsOverlay : Component, IImmediateGui
         _lines[3] = BytesLastSecond is { } bytes
             ? string.Format(c, "{0}: {1:0} B", Languages.Choose(language, DiagnosticsTexts.Allocated), bytes)
             : Languages.Choose(language, DiagnosticsTexts.Allocated) + ": …";
-    }
-
-    private int CountAlive()
-    {
-        var count = 0;
-        var roots = Scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            count += CountAlive(roots[i]);
-        }
-
-        return count;
-    }
-
-    private static int CountAlive(SceneObject o)
-    {
-        if (o.IsDestroyed)
-        {
-            return 0;
-        }
-
-        var count = 1;
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            count += CountAlive(children[i]);
-        }
-
-        return count;
     }
 }
