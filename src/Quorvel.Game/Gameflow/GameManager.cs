@@ -140,7 +140,8 @@ public sealed partial class GameManager : Component
 
     protected override void OnPhysicsStep()
     {
-        if (Scene.Input.GetKeyDown(Key.Escape))
+        // An open shop panel takes Escape first: it closes, and the quit question stays shut.
+        if (Scene.Input.GetKeyDown(Key.Escape) && Shop.ShopKeyboard.instance?.TakeEscape() != true)
         {
             AnimationObjects.Toggle(Panels.ExitPanelAnim);
             StartSequence(PauseToggleSequence());

@@ -16,7 +16,7 @@ public sealed class LevelLibrary
     public LevelLibrary(string directory) => Directory = directory;
 
     /// <summary>The level files next to the game's assembly.</summary>
-    public static LevelLibrary Shipped { get; } = new(Path.Combine(AppContext.BaseDirectory, "content", "levels"));
+    public static LevelLibrary Shipped { get; } = new(Path.Combine(AppContext.BaseDirectory, "Content", "Levels"));
 
     public string Directory { get; }
 

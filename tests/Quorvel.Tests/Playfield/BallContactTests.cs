@@ -112,7 +112,7 @@ public sealed class BallContactTests
         CatchBelow(field);
 
         var ring = FieldGame.Ring(set);
-        Assert.Equal("Hoop Classic Fade", ring.Material.Name);
+        Assert.Equal("HoopClassic Fade", ring.Material.Name);
         field.Game.Seconds(0.25);
         Assert.InRange(ring.Material.Color.A, 0.3f, 0.7f);
         field.Game.Seconds(0.3);

@@ -188,8 +188,8 @@ public sealed class HoopTests
 
     public static TheoryData<string?, string> Skins => new()
     {
-        { null, "Hoop Classic" }, // never chosen: the first skin
-        { "Hoop Classic", "Hoop Classic" },
+        { null, "HoopClassic" }, // never chosen: the first skin
+        { "HoopClassic", "HoopClassic" },
         { "Gold", "Hoop Gold" },
         { "Hoop", "Hoop Gold" }, // every match applies: the last wins
         { "Hoop Nobody Owns", "Template Look" }, // no match: the template's own material stays

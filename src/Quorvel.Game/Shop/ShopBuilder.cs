@@ -1,0 +1,197 @@
+using System.Numerics;
+using Quorvel.Engine;
+using Quorvel.Engine.UI;
+using Quorvel.Engine.Visuals;
+using Quorvel.Game.Gameflow;
+using Quorvel.Game.Localization;
+using Quorvel.Game.Scenes;
+
+namespace Quorvel.Game.Shop;
+
+/// <summary>
+/// Builds the shop: one card with the ball list above the hoop list (both fit, so nothing
+/// scrolls), each skin a toggle showing its picture, with a lock overlay that shows the price
+/// and opens the offer; and the two offer panels above it. Controls carry the names scripts
+/// click: a skin by its identifier, BuyBallButton, BuyHoopButton, BuyBallCloseButton,
+/// BuyHoopCloseButton and ShopCloseButton.
+/// </summary>
+public static class ShopBuilder
+{
+    public const int Columns = 4;
+
+    // Canvas pixels, relative to the card's centre.
+    private static readonly Vector2 ShopCardSize = new(1000f, 1560f);
+    private static readonly Vector2 CellSize = new(224f, 236f);
+    private const float CellStepX = 238f;
+    private const float CellStepY = 250f;
+    private const float BallRowsTop = -460f;
+    private const float HoopRowsTop = 350f;
+    private const float PictureSize = 164f;
+    private const float PictureY = -22f;
+    private const float FocusGrowth = 18f;
+    private const float PriceY = 88f;
+    private static readonly Vector2 OfferCardSize = new(820f, 860f);
+
+    /// <summary>A locked skin stays visible under its overlay, so the player sees what the coins buy.</summary>
+    private static readonly Color4 LockShade = new(0.08f, 0.04f, 0.2f, 0.62f);
+
+    public static ShopKeyboard Build(GameManager gm, AnimationObjects anims, Func<string, Vector2, SceneObject> modalPanel)
+    {
+        var shop = anims.SkinPanelAnim = modalPanel("SkinPanelAnim", ShopCardSize);
+        var card = shop.FindChild("SkinPanelAnimCard")!;
+        Localized(UiKit.Label(card, "ShopTitle", SceneTexts.Shop.English, new Vector2(0f, -700f), new Vector2(560f, 120f), 80f), SceneTexts.Shop);
+        var close = UiKit.Button(card, "ShopCloseButton", new Vector2(420f, -700f), new Vector2(110f, 110f), Palette.Secondary, () => AnimationObjects.Toggle(shop), icon: "IconClose");
+        UiKit.Image(card, "ShopCoinIcon", "Coin", new Vector2(-420f, -700f), new Vector2(72f, 72f));
+        var coins = UiKit.Label(card, "ShopCoinsText", "0", new Vector2(-290f, -702f), new Vector2(180f, 80f), 56f, Palette.Gold);
+        coins.Align = TextAlign.Left;
+
+        Localized(UiKit.Label(card, "ShopBallsTitle", SceneTexts.Balls.English, new Vector2(0f, -590f), new Vector2(600f, 70f), UiKit.BodySize, Palette.Cool), SceneTexts.Balls);
+        Localized(UiKit.Label(card, "ShopHoopsTitle", SceneTexts.Hoops.English, new Vector2(0f, HoopRowsTop - 130f), new Vector2(600f, 70f), UiKit.BodySize, Palette.Cool), SceneTexts.Hoops);
+        var hint = UiKit.Label(card, "ShopKeysHint", ShopTexts.KeysHint.English, new Vector2(0f, 735f), new Vector2(900f, 50f), UiKit.SmallSize, new Color4(1f, 1f, 1f, 0.7f));
+        Localized(hint, ShopTexts.KeysHint);
+
+        var ballOffer = OfferPanel(anims.BuyPlayerPanelAnim = modalPanel("BuyPlayerPanelAnim", OfferCardSize), "BuyPlayerPanelAnim", "Ball", SkinCatalog.Balls[0].Sprite, () => gm.BuyPlayerFromDiamonds());
+        gm.BuyPlayerImage = ballOffer.Picture;
+        gm.SpendDimondInfoFromPlayerText = ballOffer.Line;
+        gm.NotEnoughDiamondsPlayerText = ballOffer.Shortage;
+        var hoopOffer = OfferPanel(anims.BuyCirclePanelAnim = modalPanel("BuyCirclePanelAnim", OfferCardSize), "BuyCirclePanelAnim", "Hoop", SkinCatalog.Hoops[0].Picture, () => gm.BuyCircleFromDiamonds());
+        gm.BuyCircleImage = hoopOffer.Picture;
+        gm.SpendDimondInfoFromCircleText = hoopOffer.Line;
+        gm.NotEnoughDiamondsCircleText = hoopOffer.Shortage;
+
+        var cells = new List<SkinCell>(SkinCatalog.Balls.Count + SkinCatalog.Hoops.Count);
+        var balls = List(card, "ShopBallList");
+        var ballSelector = balls.AddComponent(new GetActivePlayerToggle());
+        var ballGroup = balls.GetComponent<ToggleGroup>()!;
+        var ballToggles = new Toggle[SkinCatalog.Balls.Count];
+        var ballLocks = new SceneObject[SkinCatalog.Balls.Count];
+        foreach (var skin in SkinCatalog.Balls)
+        {
+            var n = skin.Number;
+            var cell = Cell(balls, ballGroup, skin.Id, skin.Sprite, skin.Price, CellCentre(n, BallRowsTop), ballSelector.SelectPlayer);
+            cell.Overlay.Clicked = () =>
+            {
+                gm.PassedDiamondsForPlayer(skin.Price);
+                gm.PassedPlayerNumber(n);
+                gm.PassedPlayerImage(cell.Toggle);
+                Open(anims.BuyPlayerPanelAnim);
+            };
+            ballToggles[n] = cell.Toggle;
+            ballLocks[n] = cell.Overlay.SceneObject;
+            cells.Add(cell);
+        }
+
+        ballSelector.AllPlayerToggles = ballToggles;
+        ballSelector.PlayerLocks = ballLocks;
+
+        var hoops = List(card, "ShopHoopList");
+        var hoopSelector = hoops.AddComponent(new GetActiveCircleMaterialToggle());
+        var hoopGroup = hoops.GetComponent<ToggleGroup>()!;
+        var hoopToggles = new Toggle[SkinCatalog.Hoops.Count];
+        var hoopLocks = new SceneObject[SkinCatalog.Hoops.Count];
+        foreach (var skin in SkinCatalog.Hoops)
+        {
+            var n = skin.Number;
+            var cell = Cell(hoops, hoopGroup, skin.Id, skin.Picture, skin.Price, CellCentre(n, HoopRowsTop), hoopSelector.SelectCircleMaterial);
+            cell.Overlay.Clicked = () =>
+            {
+                gm.PassedDiamondsForCircle(skin.Price);
+                gm.PassedCircleNumber(n);
+                gm.PassedCircleImage(cell.Toggle);
+                Open(anims.BuyCirclePanelAnim);
+            };
+            hoopToggles[n] = cell.Toggle;
+            hoopLocks[n] = cell.Overlay.SceneObject;
+            cells.Add(cell);
+        }
+
+        hoopSelector.AllCircleMaterialToggles = hoopToggles;
+        hoopSelector.CircleMaterialLocks = hoopLocks;
+
+        // The scene's own choice before any is saved: the classic skins, which the runs use then.
+        ballToggles[0].IsOn = true;
+        hoopToggles[0].IsOn = true;
+
+        var keyboard = shop.AddComponent(new ShopKeyboard
+        {
+            Cells = cells.ToArray(),
+            Columns = Columns,
+            Shop = shop,
+            BallOffer = anims.BuyPlayerPanelAnim,
+            HoopOffer = anims.BuyCirclePanelAnim,
+            BuyBall = ballOffer.Buy,
+            BuyHoop = hoopOffer.Buy,
+            Coins = coins,
+            Close = close,
+        });
+        return keyboard;
+    }
+
+    private static Vector2 CellCentre(int index, float rowsTop) =>
+        new(((index % Columns) - ((Columns - 1) / 2f)) * CellStepX, rowsTop + ((index / Columns) * CellStepY));
+
+    private static SceneObject List(SceneObject card, string name)
+    {
+        var list = UiKit.Element(card, name, Vector2.Zero, ShopCardSize);
+        list.AddComponent(new ToggleGroup());
+        return list;
+    }
+
+    private static SkinCell Cell(SceneObject list, ToggleGroup group, string id, string picture, int price, Vector2 centre, Action choose)
+    {
+        var cell = UiKit.Element(list, id + "Cell", centre, CellSize);
+        var focus = UiKit.Image(cell, id + "Focus", "Button", Vector2.Zero, CellSize + new Vector2(FocusGrowth, FocusGrowth), Palette.Gold, sliced: true).SceneObject;
+        focus.SetActive(false);
+        var background = UiKit.Image(cell, id + "Card", "Button", Vector2.Zero, CellSize, Palette.CardLight, sliced: true);
+
+        var toggleObject = new SceneObject(id);
+        var toggle = toggleObject.AddComponent(new Toggle
+        {
+            Sprite = picture,
+            Position = new Vector2(0f, PictureY),
+            Size = new Vector2(PictureSize, PictureSize),
+            Shadow = 6f,
+            Clicked = choose,
+        });
+        cell.AddChild(toggleObject);
+        group.Register(toggle);
+
+        var equipped = UiKit.Image(cell, id + "Equipped", "IconCheck", new Vector2(0f, PriceY), new Vector2(56f, 56f), Palette.Gold).SceneObject;
+
+        var lockObject = new SceneObject(id + "Lock");
+        var overlay = lockObject.AddComponent(new Button { Sprite = "Button", Sliced = true, Size = CellSize, Color = LockShade });
+        cell.AddChild(lockObject);
+        UiKit.Image(lockObject, id + "LockIcon", "IconLock", new Vector2(74f, -86f), new Vector2(52f, 52f));
+        UiKit.Image(lockObject, id + "PriceCoin", "Coin", new Vector2(-52f, PriceY), new Vector2(50f, 50f));
+        var priceLabel = UiKit.Label(lockObject, id + "Price", Format.Number(price), new Vector2(22f, PriceY - 2f), new Vector2(110f, 56f), 44f, Palette.Gold);
+        priceLabel.Align = TextAlign.Left;
+        return new SkinCell(toggle, overlay, background, equipped, focus);
+    }
+
+    private static void Open(SceneObject panel)
+    {
+        if (panel.GetComponent<PanelAnimator>() is { IsOpen: false })
+        {
+            AnimationObjects.Toggle(panel);
+        }
+    }
+
+    private static Offer OfferPanel(SceneObject panel, string name, string kind, string picture, Action buy)
+    {
+        var card = panel.FindChild(name + "Card")!;
+        var image = UiKit.Image(card, kind == "Ball" ? "BuyPlayerImage" : "BuyCircleImage", picture, new Vector2(0f, -200f), new Vector2(280f, 280f));
+        image.Shadow = 8f;
+        var line = UiKit.Label(card, kind == "Ball" ? "SpendDimondInfoFromPlayerText" : "SpendDimondInfoFromCircleText", string.Empty, new Vector2(0f, 30f), new Vector2(720f, 150f), 48f);
+        line.Wrap = true;
+        var shortage = UiKit.Label(card, kind == "Ball" ? "NotEnoughDiamondsPlayerText" : "NotEnoughDiamondsCircleText", string.Empty, new Vector2(0f, 150f), new Vector2(720f, 80f), 40f, Palette.Danger);
+        shortage.Wrap = true;
+        var buyButton = UiKit.Button(card, "Buy" + kind + "Button", new Vector2(0f, 300f), new Vector2(460f, 150f), Palette.Warm, buy, ShopTexts.Buy.English, "Coin");
+        Localized(buyButton.SceneObject.FindChild("Buy" + kind + "ButtonText")!.GetComponent<Label>()!, ShopTexts.Buy);
+        UiKit.Button(card, "Buy" + kind + "CloseButton", new Vector2(340f, -360f), new Vector2(110f, 110f), Palette.Secondary, () => AnimationObjects.Toggle(panel), icon: "IconClose");
+        return new Offer(image.SceneObject, line, shortage, buyButton);
+    }
+
+    private static void Localized(Label label, LocalizedText text) => label.SceneObject.AddComponent(new LocalizedLabel(text));
+
+    private sealed record Offer(SceneObject Picture, Label Line, Label Shortage, Button Buy);
+}
