@@ -33,7 +33,10 @@ public static class ShopBuilder
     private static readonly Vector2 OfferCardSize = new(820f, 860f);
 
     /// <summary>A locked skin stays visible under its overlay, so the player sees what the coins buy.</summary>
-    private static readonly Color4 LockShade = new(0.08f, 0.04f, 0.2f, 0.62f);
+    private static readonly Color4 LockShade = new(0.08f, 0.04f, 0.2f, 0.38f);
+
+    /// <summary>The price sits on its own darker pill so it reads over any picture.</summary>
+    private static readonly Color4 PricePill = new(0.08f, 0.04f, 0.2f, 0.85f);
 
     public static ShopKeyboard Build(GameManager gm, AnimationObjects anims, Func<string, Vector2, SceneObject> modalPanel)
     {
@@ -162,6 +165,7 @@ public static class ShopBuilder
         var overlay = lockObject.AddComponent(new Button { Sprite = "Button", Sliced = true, Size = CellSize, Color = LockShade });
         cell.AddChild(lockObject);
         UiKit.Image(lockObject, id + "LockIcon", "IconLock", new Vector2(74f, -86f), new Vector2(52f, 52f));
+        UiKit.Image(lockObject, id + "PricePill", "Button", new Vector2(0f, PriceY), new Vector2(CellSize.X - 24f, 62f), PricePill, sliced: true);
         UiKit.Image(lockObject, id + "PriceCoin", "Coin", new Vector2(-52f, PriceY), new Vector2(50f, 50f));
         var priceLabel = UiKit.Label(lockObject, id + "Price", Format.Number(price), new Vector2(22f, PriceY - 2f), new Vector2(110f, 56f), 44f, Palette.Gold);
         priceLabel.Align = TextAlign.Left;
