@@ -26,6 +26,13 @@ fi
 export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
+# House style: spacing and layout as .editorconfig says (the build checks the code-style rules).
+# Fix drift with: dotnet format whitespace --folder .
+if ! dotnet format whitespace --folder . --verify-no-changes; then
+  echo "Formatting drifted from .editorconfig; run: dotnet format whitespace --folder ." >&2
+  exit 1
+fi
+
 dotnet build Quorvel.slnx -c Release -nologo -clp:ErrorsOnly
 
 results=$(mktemp -d)

@@ -45,7 +45,7 @@ public sealed class InfiniteBench : IBench
 
     private static GameSession Start(ulong seed)
     {
-        var session = HeadlessGame.Create(seed);
+        var session = HeadlessGame.Start(seed);
         session.Scene.Spawn(new SceneObject("Autoplayer")).AddComponent(new Autoplayer { AutoRestart = true });
         return session;
     }

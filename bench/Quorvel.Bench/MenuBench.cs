@@ -10,7 +10,7 @@ public sealed class MenuBench : IBench
 
     public void Run()
     {
-        var session = HeadlessGame.Create(seed: 1);
+        var session = HeadlessGame.Start(seed: 1);
         Measure.Frames("menu", session, WarmupFrames, MeasuredFrames);
     }
 }

@@ -50,12 +50,12 @@ public sealed class GameSession
     /// <summary>A run is under way: a ball is in play and no game over has come yet.</summary>
     public bool RunInProgress => Manager.GroundTouched && Scene.FindWithTag("Player") is not null;
 
-    /// <summary>Pauses a run (with the pause panel) when the window loses focus; no-op outside runs or when paused.</summary>
+    /// <summary>Pauses a run (with the pause panel) when the window loses focus; no-op outside runs or while a pausing panel is open.</summary>
     public void PauseForFocusLoss()
     {
-        if (RunInProgress && !Scene.Services.Pause.Paused)
+        if (RunInProgress && !Manager.Pausing.AnyPanelOpen)
         {
-            Built.Menu.OpenPause();
+            Manager.Pause();
         }
     }
 

@@ -12,6 +12,9 @@ public sealed class SessionOptions
     /// <summary>Called when the player switches fullscreen in the settings; null where the host has no window.</summary>
     public Action? ToggleFullscreen { get; init; }
 
+    /// <summary>Whether the window is fullscreen now; null where the host has no window.</summary>
+    public Func<bool>? IsFullscreen { get; init; }
+
     /// <summary>Called when the player switches reduced motion in the settings (the host saves it).</summary>
     public Action<bool>? ReducedMotionChosen { get; init; }
 }

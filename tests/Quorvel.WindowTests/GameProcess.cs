@@ -38,13 +38,18 @@ public static class GameProcess
     public static Result Run(params string[] arguments) => Run(new Dictionary<string, string>(), arguments);
 
     /// <summary>Runs the game with extra environment variables set for it alone.</summary>
-    public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        RunIn(null, environment, arguments);
+
+    /// <summary>Runs the game from a working directory of the test's choosing.</summary>
+    public static Result RunIn(string? workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? string.Empty,
         };
         start.ArgumentList.Add(GameDll);
         foreach (var argument in arguments)

@@ -18,6 +18,8 @@ public sealed class KeyMapTests
     [InlineData(Keys.NumPad6, Key.D6)]
     [InlineData(Keys.Left, Key.Left)]
     [InlineData(Keys.W, Key.W)]
+    [InlineData(Keys.Tab, Key.Tab)]
+    [InlineData(Keys.RightShift, Key.RightShift)]
     [InlineData(Keys.B, Key.None)]
     [InlineData(Keys.F1, Key.None)]
     public void KeysMapToTheGamesKeys(Keys key, Key expected)

@@ -32,7 +32,7 @@ public sealed class OrderlyQuitTests
         var run = GameProcess.Run([.. arguments]);
 
         Assert.True(run.ExitCode == 0, $"{how}: {run}");
-        var quits = Regex.Matches(File.ReadAllText(log), Regex.Escape(QuitLine)).Count;
+        var quits = Regex.Count(File.ReadAllText(log), Regex.Escape(QuitLine));
         Assert.Equal(1, quits);
         Assert.True(File.Exists(Path.Combine(dir.File("data"), "progress.json")), $"{how}: nothing was saved");
     }

@@ -17,7 +17,7 @@ namespace Quorvel.ReplayFinder;
 /// </summary>
 public sealed class ProverGame
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = HeadlessGame.FrameSeconds;
     public const int FramesBeforeBriefing = 2;
     public const int BriefingFrames = 12;
 
@@ -33,22 +33,7 @@ public sealed class ProverGame
 
     public ProverGame(int level, Variant variant)
     {
-        GameSession? session = null;
-        var services = new ServiceHub
-        {
-            Store = new MemoryStore(),
-            Log = new MemoryLog(informationEnabled: false),
-            Localization = new FixedLocalization("English"),
-            Clock = new SteppedClock(TimeSpan.FromHours(12), () => session?.Scene.Clock.RealTime ?? 0),
-            Random = new SeededRandom(1),
-            UrlOpener = new RecordingUrlOpener(),
-            Share = new RecordingShare(),
-            Vibration = new CountingVibration(),
-            Ads = new OfflineAdProvider(),
-            Platform = new HeadlessPlatform(),
-        };
-        session = new GameSession(services);
-        _session = session;
+        _session = HeadlessGame.Start(seed: 1);
         Manager.Levels = Levels;
 
         Frames(FramesBeforeBriefing);

@@ -73,6 +73,12 @@ public static class ArtLibrary
         ("IconInfinity", IconArt.Infinity),
         ("IconGlobe", IconArt.Globe),
         ("IconCheck", IconArt.Check),
+        ("IconQuit", IconArt.Quit),
+        ("FocusRing", PanelArt.FocusRing),
+        ("IconMotionFull", IconArt.MotionFull),
+        ("IconMotionReduced", IconArt.MotionReduced),
+        ("IconFullscreenOn", IconArt.FullscreenOn),
+        ("IconFullscreenOff", IconArt.FullscreenOff),
     ];
 
     // The hoop skins' ring halves and shop pictures come after the fixed list.
@@ -119,6 +125,7 @@ public static class ArtLibrary
         "Card" => PanelArt.CardBorder(pixelHeight),
         "ButtonShadow" => PanelArt.ButtonShadowBorder(pixelHeight),
         "CardShadow" => PanelArt.CardShadowBorder(pixelHeight),
+        "FocusRing" => PanelArt.FocusRingBorder(pixelHeight),
         _ => 0,
     };
 

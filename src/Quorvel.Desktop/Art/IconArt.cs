@@ -46,9 +46,22 @@ internal static class IconArt
     private static readonly SKRect[] PauseBars = [new(7f, 6f, 9f, 18f), new(15f, 6f, 17f, 18f)];
     private const float PauseCorner = 0.5f;
     private const string CheckMark = "M5 12.5 L10 17.5 L19.5 7";
+    // Motion: a ball with speed lines behind it; reduced motion keeps the ball and shortens the lines to dots.
+    private static readonly SKPoint MotionBall = new(15.5f, 12f);
+    private const float MotionBallRadius = 4.5f;
+    private const string MotionLines = "M2.5 8 H8.5 M4 12 H9 M2.5 16 H8.5";
+    private const string MotionDots = "M7 8 H7.1 M7 12 H7.1 M7 16 H7.1";
+
+    // Fullscreen: four corners pointing out; windowed: a window frame with its title bar.
+    private const string CornersOut = "M4 9 V4 H9 M15 4 H20 V9 M20 15 V20 H15 M9 20 H4 V15";
+    private static readonly SKRect WindowFrame = new(3.5f, 5f, 20.5f, 19f);
+    private const float WindowCorner = 2f;
+    private const string WindowTitleBar = "M3.5 9 H20.5";
     private const float GlobeRadius = 9f;
     private const float GlobeMeridian = 4f;
     private const string GlobeEquator = "M3 12 H21";
+    private const string PowerArc = "M7.4 6.3 A8 8 0 1 0 16.6 6.3";
+    private const string PowerBar = "M12 3 V11";
 
     // Gear: a toothed ring; visible radii in grid units (the rounded fill adds half a line outside
     // the path, so paths are built half a line smaller), tooth half-widths as angles in degrees.
@@ -195,6 +208,33 @@ internal static class IconArt
     });
 
     public static void Check(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) => DrawSvg(canvas, CheckMark, stroke));
+
+    /// <summary>The power sign: leave the game.</summary>
+    public static void Quit(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) =>
+    {
+        DrawSvg(canvas, PowerArc, stroke);
+        DrawSvg(canvas, PowerBar, stroke);
+    });
+
+    public static void MotionFull(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) =>
+    {
+        canvas.DrawCircle(MotionBall, MotionBallRadius, stroke);
+        DrawSvg(canvas, MotionLines, stroke);
+    });
+
+    public static void MotionReduced(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) =>
+    {
+        canvas.DrawCircle(MotionBall, MotionBallRadius, stroke);
+        DrawSvg(canvas, MotionDots, stroke);
+    });
+
+    public static void FullscreenOn(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) => DrawSvg(canvas, CornersOut, stroke));
+
+    public static void FullscreenOff(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) =>
+    {
+        canvas.DrawRoundRect(WindowFrame, WindowCorner, WindowCorner, stroke);
+        DrawSvg(canvas, WindowTitleBar, stroke);
+    });
 
     private static void Draw(SKCanvas canvas, int width, int height, Action<SKCanvas, SKPaint, SKPaint> draw)
     {

@@ -19,6 +19,12 @@ internal static class PanelArt
     private const float ButtonShadowMargin = 0.1f;
     private const float CardShadowMargin = 0.08f;
 
+    // The focus ring: a white line with a dark halo so it reads on light and dark alike, its
+    // corners as round as a button's; fractions of the bitmap height.
+    private const float RingCorner = 0.3f;
+    private const float RingLine = 0.06f;
+    private const float RingHalo = 0.05f;
+
     // Circle sprites, as fractions of the side.
     private const float EdgeMargin = 0.5f;
     private const float RingStroke = 0.08f;
@@ -35,6 +41,20 @@ internal static class PanelArt
     public static void ButtonShadow(SKCanvas canvas, int width, int height) => DrawShadow(canvas, width, height, ButtonPanel);
 
     public static void CardShadow(SKCanvas canvas, int width, int height) => DrawShadow(canvas, width, height, CardPanel);
+
+    public static int FocusRingBorder(int height) => (int)MathF.Ceiling((RingCorner + RingLine + RingHalo) * height);
+
+    public static void FocusRing(SKCanvas canvas, int width, int height)
+    {
+        float inset = (RingHalo + (RingLine / 2f)) * height;
+        var box = new SKRect(inset, inset, width - inset, height - inset);
+        float radius = RingCorner * height;
+        using var halo = ArtPaint.Stroke(ArtPalette.Shadow, (RingLine + RingHalo) * height);
+        halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, RingHalo * height * ArtPaint.SigmaPerRadius);
+        canvas.DrawRoundRect(box, radius, radius, halo);
+        using var line = ArtPaint.Stroke(ArtPalette.White, RingLine * height);
+        canvas.DrawRoundRect(box, radius, radius, line);
+    }
 
     public static int ButtonBorder(int height) => PanelBorder(height, ButtonPanel);
 

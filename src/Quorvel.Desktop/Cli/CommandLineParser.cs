@@ -1,10 +1,14 @@
 using System.Globalization;
+using Quorvel.Game.Localization;
 
 namespace Quorvel.Desktop.Cli;
 
 /// <summary>Parses the flags; a wrong one yields a message for the usage text and exit code 2.</summary>
 public static class CommandLineParser
 {
+    /// <summary>The longest headless run asked for: a day of game time (a headless run never sleeps, so more is a typo).</summary>
+    public const double MaxSeconds = 86_400;
+
     public const string Usage = """
         Usage: quorvel [options]
 
@@ -21,8 +25,8 @@ public static class CommandLineParser
           --screenshot FILE      render --frames N frames, save the window as PNG, exit
           --frames N             frames to render before the screenshot (default 60)
           --headless             run with no window and no sound, on simulated 60 Hz frames
-          --seconds T            with --headless: quit after T seconds of game time and print
-                                 the saved progress as JSON
+          --seconds T            with --headless: quit after T seconds of game time (at most
+                                 86400) and print the saved progress as JSON
           --autoplay             let the built-in player play Infinite mode (demos, benchmarks)
           --help                 show this text
         """;
@@ -48,8 +52,8 @@ public static class CommandLineParser
             {
                 o = flag switch
                 {
-                    "--data-dir" => o with { DataDir = Value() },
-                    "--language" => o with { Language = args.Count > i + 1 ? args[++i] : throw new FormatException("--language needs a value.") },
+                    "--data-dir" => o with { DataDir = Folder(Value()) },
+                    "--language" => o with { Language = LanguageName(Value()) },
                     "--fullscreen" => o with { Fullscreen = true },
                     "--window" => o with { Window = ParseSize(Value()) },
                     "--mute" => o with { Mute = true },
@@ -59,7 +63,7 @@ public static class CommandLineParser
                     "--screenshot" => o with { ScreenshotFile = Value() },
                     "--frames" => o with { Frames = int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0 ? f : throw new FormatException("--frames takes a whole number above 0.") },
                     "--headless" => o with { Headless = true },
-                    "--seconds" => o with { Seconds = double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && t >= 0 && double.IsFinite(t) ? t : throw new FormatException("--seconds takes a number of seconds, 0 or more.") },
+                    "--seconds" => o with { Seconds = double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && t is >= 0 and <= MaxSeconds ? t : throw new FormatException($"--seconds takes a number of seconds from 0 to {MaxSeconds.ToString(CultureInfo.InvariantCulture)}.") },
                     "--autoplay" => o with { Autoplay = true },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new FormatException($"Unknown option: {flag}"),
@@ -90,6 +94,25 @@ public static class CommandLineParser
         }
 
         return o;
+    }
+
+    private static string Folder(string text) =>
+        string.IsNullOrWhiteSpace(text)
+            ? throw new FormatException("--data-dir needs a folder; an empty name would mean the current folder or your own saves.")
+            : text;
+
+    /// <summary>One of the ten names, in any letter case; anything else is refused with the list.</summary>
+    private static string LanguageName(string text)
+    {
+        foreach (var name in Languages.Names)
+        {
+            if (string.Equals(name, text.Trim(), StringComparison.OrdinalIgnoreCase))
+            {
+                return name;
+            }
+        }
+
+        throw new FormatException($"--language: '{text}' is not a language of the game; choose one of {string.Join(", ", Languages.Names)}.");
     }
 
     private static (int, int) ParseSize(string text)

@@ -8,7 +8,7 @@ using Key = Quorvel.Engine.Input.Key;
 namespace Quorvel.Desktop.Devices;
 
 /// <summary>
-/// Reads keyboard, mouse and touch into the scene's input before each frame. Keys come from the
+/// Reads keyboard, mouse (buttons and movement) and touch into the scene's input before each frame. Keys come from the
 /// window's key events, which catch taps shorter than a frame; the mouse button is polled for
 /// its edges; touches are reported as touches only (one tap, one jump). F11 and Alt+Enter switch
 /// fullscreen.
@@ -26,6 +26,8 @@ public sealed class InputReader
     private bool _leftAlt;
     private bool _rightAlt;
     private bool _mouseDown;
+    private int _mouseX = int.MinValue;
+    private int _mouseY = int.MinValue;
     private bool _enterTaken;
     private int _framesSinceTouch = TouchMouseQuietFrames + 1;
 
@@ -43,13 +45,24 @@ public sealed class InputReader
         _pointerGuard.BeginFrame(windowActive);
         _touchGuard.BeginFrame(windowActive);
         ReadTouches(view);
-        ReadMouse(view);
+        ReadMouse(view, windowActive);
     }
 
-    private void ReadMouse(Letterbox view)
+    private void ReadMouse(Letterbox view, bool windowActive)
     {
         var mouse = Mouse.GetState();
         var down = mouse.LeftButton == ButtonState.Pressed;
+        if (mouse.X != _mouseX || mouse.Y != _mouseY)
+        {
+            // A moving mouse tells the menus the player has gone back to pointing.
+            _mouseX = mouse.X;
+            _mouseY = mouse.Y;
+            if (windowActive && _framesSinceTouch > TouchMouseQuietFrames)
+            {
+                _input.PostPointerMove(view.WindowToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y)));
+            }
+        }
+
         if (down == _mouseDown)
         {
             return;

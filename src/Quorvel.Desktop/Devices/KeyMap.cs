@@ -30,6 +30,9 @@ public static class KeyMap
         Keys.D4 or Keys.NumPad4 => Key.D4,
         Keys.D5 or Keys.NumPad5 => Key.D5,
         Keys.D6 or Keys.NumPad6 => Key.D6,
+        Keys.Tab => Key.Tab,
+        Keys.LeftShift => Key.LeftShift,
+        Keys.RightShift => Key.RightShift,
         _ => Key.None,
     };
 }

@@ -28,7 +28,13 @@ internal static class Fontconfig
 
     private static string? Run(string pattern)
     {
-        var start = new ProcessStartInfo(Program)
+        var program = Hosting.ProgramLookup.Find(Program);
+        if (program is null)
+        {
+            return null; // fontconfig is not installed
+        }
+
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

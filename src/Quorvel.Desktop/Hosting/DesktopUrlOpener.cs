@@ -6,12 +6,19 @@ namespace Quorvel.Desktop.Hosting;
 /// <summary>
 /// Opens web and mail addresses with the desktop's own opener. Only http, https and mailto
 /// are passed on, as one argument and never through a shell, so an address cannot run anything.
+/// The opener is found by absolute path only. A headless run starts nothing: it logs what it
+/// would have opened.
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
     private readonly ILog _log;
+    private readonly bool _headless;
 
-    public DesktopUrlOpener(ILog log) => _log = log;
+    public DesktopUrlOpener(ILog log, bool headless = false)
+    {
+        _log = log;
+        _headless = headless;
+    }
 
     public static bool IsSafe(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
@@ -25,11 +32,32 @@ public sealed class DesktopUrlOpener : IUrlOpener
             return false;
         }
 
+        if (_headless)
+        {
+            _log.Write(LogLevel.Information, "Headless: would open " + url);
+            return true;
+        }
+
+        ProcessStartInfo start;
+        if (OperatingSystem.IsWindows())
+        {
+            start = new ProcessStartInfo(url) { UseShellExecute = true };
+        }
+        else
+        {
+            var name = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var opener = ProgramLookup.Find(name);
+            if (opener is null)
+            {
+                _log.Write(LogLevel.Error, $"Could not open {url}: no {name} on the PATH.");
+                return false;
+            }
+
+            start = new ProcessStartInfo(opener) { UseShellExecute = false, ArgumentList = { url } };
+        }
+
         try
         {
-            var start = OperatingSystem.IsWindows()
-                ? new ProcessStartInfo(url) { UseShellExecute = true }
-                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { url } };
             using var process = Process.Start(start);
             return process is not null;
         }

@@ -12,6 +12,9 @@ public sealed class HostBridge
     /// <summary>Set by the window: switch between windowed and fullscreen.</summary>
     public Action? ToggleFullscreen { get; set; }
 
+    /// <summary>Set by the window: whether it is fullscreen now.</summary>
+    public Func<bool>? IsFullscreen { get; set; }
+
     /// <summary>Set by the window: save a PNG of the next presented frame to this path.</summary>
     public Action<string>? RequestScreenshot { get; set; }
 

@@ -75,7 +75,7 @@ public static class Launcher
 
         var bridge = new HostBridge();
         GameSession? session = null;
-        var urls = new DesktopUrlOpener(problems);
+        var urls = new DesktopUrlOpener(problems, options.Headless);
         var services = new ServiceHub
         {
             Store = store,
@@ -85,7 +85,7 @@ public static class Launcher
             Random = new SeededRandom(options.Seed ?? (ulong)Environment.TickCount64 ^ (ulong)Environment.ProcessId),
             UrlOpener = urls,
             Share = new MailShare(urls),
-            Vibration = new CountingVibration(() =>
+            Vibration = new DeviceVibration(() =>
             {
                 session?.Shake.Start();
                 bridge.Rumble?.Invoke();
@@ -108,6 +108,7 @@ public static class Launcher
                 settings.Save();
             },
             ToggleFullscreen = options.Headless ? null : () => bridge.ToggleFullscreen?.Invoke(),
+            IsFullscreen = options.Headless ? null : () => bridge.IsFullscreen?.Invoke() ?? false,
         });
         log.Bind(session.Scene.Clock);
         if (store.LastProblem is not null)

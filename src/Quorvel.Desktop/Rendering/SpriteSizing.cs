@@ -49,6 +49,7 @@ public static class SpriteSizing
         ["ButtonShadow"] = (2f * ButtonSliceCap, ButtonSliceCap),
         ["Card"] = (CardSliceCap, CardSliceCap),
         ["CardShadow"] = (CardSliceCap, CardSliceCap),
+        ["FocusRing"] = (2f * ButtonSliceCap, ButtonSliceCap),
         ["Circle"] = (160f, 160f),
         ["Ring32"] = (160f, 160f),
     };
@@ -89,7 +90,7 @@ public static class SpriteSizing
     /// <summary>The canvas height a nine-slice sprite's corners are drawn for at most; 0 for other sprites.</summary>
     public static float SliceCap(string sprite) => sprite switch
     {
-        "Button" or "ButtonShadow" => ButtonSliceCap,
+        "Button" or "ButtonShadow" or "FocusRing" => ButtonSliceCap,
         "Card" or "CardShadow" => CardSliceCap,
         _ => 0f,
     };

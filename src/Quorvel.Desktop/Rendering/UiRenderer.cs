@@ -22,6 +22,9 @@ public sealed class UiRenderer
 
     private const float SoftShadowAlpha = 0.45f;
 
+    /// <summary>Canvas pixels between a focused control's edge and its focus ring's line.</summary>
+    public const float FocusRingGap = 14f;
+
     private readonly TextRenderer _text;
     private readonly Action<string> _log;
     private SpriteAtlas _atlas;
@@ -52,6 +55,26 @@ public sealed class UiRenderer
         {
             Visit(roots[i], default, 1f, 1f, hasParent: false);
         }
+
+        var focus = scene.Ui.Focus;
+        if (focus.ShowsRing && focus.Focused is { } focused)
+        {
+            DrawFocusRing(focused);
+        }
+    }
+
+    /// <summary>The ring goes over everything, so no neighbour can cover the control it marks.</summary>
+    private void DrawFocusRing(Button focused)
+    {
+        var alpha = focused.CanvasAlpha;
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        var scale = focused.CanvasScale;
+        var size = (focused.Size * scale) + new System.Numerics.Vector2(2f * FocusRingGap * scale);
+        DrawBox(_atlas.Find("FocusRing", _log), focused.CanvasCenter, size, sliced: true, PremultipliedColor.From(Color4.White, alpha));
     }
 
     private void Visit(SceneObject o, System.Numerics.Vector2 parentCentre, float parentScale, float parentAlpha, bool hasParent)

@@ -46,6 +46,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private readonly Action<string> _log;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputReader _input;
+    private readonly GamePadReader _pads;
     private readonly GamePadRumble _rumble = new();
     private readonly ScreenshotCapture _shots = new();
     private readonly FrameStats _frameTimes = new();
@@ -102,8 +103,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         // On the desktop a tap is one jump: touches are not mirrored as mouse presses.
         session.Scene.Input.TouchAlsoReportsPointer = false;
         _input = new InputReader(Window, session.Scene.Input, RequestFullscreenToggle);
+        _pads = new GamePadReader(session.Scene.Input);
         bridge.Rumble = _rumble.Start;
         bridge.ToggleFullscreen = RequestFullscreenToggle;
+        bridge.IsFullscreen = () => _graphics.IsFullScreen;
         bridge.RequestScreenshot = _shots.Request;
     }
 
@@ -172,6 +175,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
         var scene = _session.Scene;
         _input.Read(IsActive, CurrentView());
+        _pads.Read(IsActive);
         _bridge.BeforeFrame?.Invoke(_frameSeconds);
         _session.Frame(_frameSeconds);
         if (scene.Services.Store is FileStore store)

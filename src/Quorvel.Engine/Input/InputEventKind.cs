@@ -8,4 +8,9 @@ public enum InputEventKind
     PointerUp,
     TouchBegan,
     TouchEnded,
+    PadDown,
+    PadUp,
+
+    /// <summary>The mouse moved without a button change; seen by the UI only.</summary>
+    PointerMoved,
 }

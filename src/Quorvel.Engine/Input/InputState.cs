@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quorvel.Engine.Input;
 
 /// <summary>
-/// Keys, primary pointer and touches. Devices post events between frames. Queries made in a
+/// Keys, gamepad buttons, primary pointer and touches. Devices post events between frames. Queries made in a
 /// frame hook see the presses of this frame; queries made in a physics step see the presses
 /// delivered to that step: each press reaches exactly one physics step, the first that runs
 /// after it, so no tap is lost when a frame runs no step and none counts twice when it runs two.
@@ -12,15 +12,21 @@ public sealed class InputState
 {
     private const int EventCapacity = 64;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     private readonly List<InputEvent> _posted = new(EventCapacity);
     private readonly List<InputEvent> _frame = new(EventCapacity);
     private readonly List<InputEvent> _pendingForStep = new(EventCapacity);
     private readonly List<InputEvent> _step = new(EventCapacity);
     private readonly bool[] _held;
+    private readonly bool[] _padHeld;
     private readonly List<int> _touches = new(8);
 
-    public InputState() => _held = new bool[KeyCount];
+    public InputState()
+    {
+        _held = new bool[KeyCount];
+        _padHeld = new bool[PadButtonCount];
+    }
 
     /// <summary>When on (the phone default) a touch is also reported as a primary pointer press.</summary>
     public bool TouchAlsoReportsPointer { get; set; } = true;
@@ -30,6 +36,16 @@ public sealed class InputState
 
     /// <summary>Gets the first look at pointer and touch presses; returns true to consume one (a UI control took it).</summary>
     public Func<InputEvent, bool>? PointerFilter { get; set; }
+
+    /// <summary>
+    /// Gets the first look at key and pad presses; returns true to consume one (the focused UI
+    /// took it), so a key that starts a run is not also the run's first jump. Held state is
+    /// kept either way.
+    /// </summary>
+    public Func<InputEvent, bool>? PressFilter { get; set; }
+
+    /// <summary>Which keys and pad buttons jump and pause.</summary>
+    public InputBindings Bindings { get; set; } = new();
 
     internal bool InPhysicsStep { get; set; }
 
@@ -53,11 +69,24 @@ public sealed class InputState
     public void PostTouch(int id, Vector2 canvasPosition, bool began) =>
         Post(new InputEvent(began ? InputEventKind.TouchBegan : InputEventKind.TouchEnded, Key.None, canvasPosition, id));
 
+    public void PostPad(PadButton button, bool down) =>
+        Post(new InputEvent(down ? InputEventKind.PadDown : InputEventKind.PadUp, Key.None, default, 0, button));
+
+    /// <summary>The mouse moved to a canvas point (no button changed).</summary>
+    public void PostPointerMove(Vector2 canvasPosition) =>
+        Post(new InputEvent(InputEventKind.PointerMoved, Key.None, canvasPosition, 0));
+
     public bool GetKey(Key key) => _held[(int)key];
 
-    public bool GetKeyDown(Key key) => Has(InputEventKind.KeyDown, key);
+    public bool GetKeyDown(Key key) => Has(InputEventKind.KeyDown, key, PadButton.None);
 
-    public bool GetKeyUp(Key key) => Has(InputEventKind.KeyUp, key);
+    public bool GetKeyUp(Key key) => Has(InputEventKind.KeyUp, key, PadButton.None);
+
+    public bool GetPadButton(PadButton button) => _padHeld[(int)button];
+
+    public bool GetPadButtonDown(PadButton button) => Has(InputEventKind.PadDown, Key.None, button);
+
+    public bool GetPadButtonUp(PadButton button) => Has(InputEventKind.PadUp, Key.None, button);
 
     /// <summary>The primary pointer went down (a touch counts too while touches report as pointer).</summary>
     public bool GetPointerDown()
@@ -118,10 +147,35 @@ public sealed class InputState
                 }
 
                 _held[(int)e.Key] = true;
+                if (PressFilter?.Invoke(e) == true)
+                {
+                    return;
+                }
+
                 break;
             case InputEventKind.KeyUp:
                 _held[(int)e.Key] = false;
                 break;
+            case InputEventKind.PadDown:
+                if (_padHeld[(int)e.Button])
+                {
+                    return;
+                }
+
+                _padHeld[(int)e.Button] = true;
+                if (PressFilter?.Invoke(e) == true)
+                {
+                    return;
+                }
+
+                break;
+            case InputEventKind.PadUp:
+                _padHeld[(int)e.Button] = false;
+                break;
+            case InputEventKind.PointerMoved:
+                PointerPosition = e.Position;
+                PointerFilter?.Invoke(e);
+                return; // a move is nobody's press
             case InputEventKind.PointerDown:
                 PointerHeld = true;
                 PointerPosition = e.Position;
@@ -171,12 +225,13 @@ public sealed class InputState
         _pendingForStep.Add(e);
     }
 
-    private bool Has(InputEventKind kind, Key key)
+    // A key event carries no pad button and a pad event no key, so one test serves both.
+    private bool Has(InputEventKind kind, Key key, PadButton button)
     {
         var view = View;
         for (var i = 0; i < view.Count; i++)
         {
-            if (view[i].Kind == kind && view[i].Key == key)
+            if (view[i].Kind == kind && view[i].Key == key && view[i].Button == button)
             {
                 return true;
             }

@@ -25,4 +25,7 @@ public enum Key
     D4,
     D5,
     D6,
+    Tab,
+    LeftShift,
+    RightShift,
 }

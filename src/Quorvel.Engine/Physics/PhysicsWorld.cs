@@ -415,7 +415,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void WriteBack(PhysicsBodyLink link)
+    private static void WriteBack(PhysicsBodyLink link)
     {
         if (link.Rigid is not { } rigid || link.Body is not { Enabled: true } body)
         {

@@ -38,6 +38,7 @@ public sealed class Scene
         services.Pause = new PauseFlag(Clock);
         Ui = new UiSystem(this);
         Input.PointerFilter = Ui.HandlePointer;
+        Input.PressFilter = Ui.Focus.Handle;
     }
 
     public GameClock Clock { get; } = new();
@@ -204,6 +205,7 @@ public sealed class Scene
         RunCalls();
         RunTimedDestroys();
         Flush();
+        Ui.Focus.Refresh(); // panels opened this frame hand their focus over before the frame is drawn
     }
 
     /// <summary>Resumes sequences that wait for the end of the frame; the host calls it after drawing.</summary>

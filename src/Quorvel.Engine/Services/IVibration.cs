@@ -4,6 +4,4 @@ public interface IVibration
 {
     /// <summary>One short default vibration.</summary>
     void Vibrate();
-
-    int Count { get; }
 }

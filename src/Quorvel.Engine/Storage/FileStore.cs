@@ -34,7 +34,9 @@ public sealed class FileStore : IStore, IDisposable
     private bool _writeFailing;
 
     public FileStore(string directory, ILog log, Func<double> realTimeSeconds)
+#pragma warning disable RS0030 // The store is the platform's: the wall clock only names a file set aside, never a rule.
         : this(directory, log, realTimeSeconds, static () => DateTime.Now)
+#pragma warning restore RS0030
     {
     }
 

@@ -33,7 +33,9 @@ public sealed class SettingsFile
     private bool _keepDamagedFile;
 
     public SettingsFile(string directory, ILog log)
+#pragma warning disable RS0030 // The store is the platform's: the wall clock only names a file set aside, never a rule.
         : this(directory, log, static () => DateTime.Now)
+#pragma warning restore RS0030
     {
     }
 

@@ -11,6 +11,15 @@ public class Button : UiImage
 
     public Action? Clicked { get; set; }
 
+    /// <summary>Whether keyboard and gamepad focus can land on it (off for controls that have a key of their own).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>
+    /// It closes or cancels its panel: Escape and the pad's B press it while its panel is the
+    /// topmost, and a panel's focus never starts on it.
+    /// </summary>
+    public bool IsBack { get; set; }
+
     /// <summary>Shown while the pointer holds it down, for drawing.</summary>
     public bool IsPressed { get; internal set; }
 

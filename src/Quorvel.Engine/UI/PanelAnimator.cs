@@ -34,6 +34,9 @@ public sealed class PanelAnimator : Component
 
     public int ToggleCount { get; private set; }
 
+    /// <summary>The control keyboard focus starts on when the panel opens, when it is not simply the first one.</summary>
+    public Func<Button?>? InitialFocus { get; set; }
+
     /// <summary>Activates the panel, then opens it if closed or closes it if open.</summary>
     public void Toggle()
     {

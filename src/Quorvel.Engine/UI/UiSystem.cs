@@ -5,7 +5,8 @@ namespace Quorvel.Engine.UI;
 
 /// <summary>
 /// Routes pointer and touch presses to the topmost shown control. A press on a raycast target
-/// is the UI's, so it never also reaches the game (a click on "play" is not a jump).
+/// is the UI's, so it never also reaches the game (a click on "play" is not a jump). Keys and
+/// pad buttons reach the controls through <see cref="Focus"/>.
 /// </summary>
 public sealed class UiSystem
 {
@@ -15,9 +16,15 @@ public sealed class UiSystem
     private UiElement? _hit;
     private Vector2 _point;
 
-    internal UiSystem(Scene scene) => _scene = scene;
+    internal UiSystem(Scene scene)
+    {
+        _scene = scene;
+        Focus = new UiFocus(scene, this);
+    }
 
     public int Clicks { get; private set; }
+
+    public UiFocus Focus { get; }
 
     /// <summary>The topmost shown raycast target under a canvas point, or null.</summary>
     public UiElement? HitTest(Vector2 canvasPoint)
@@ -37,53 +44,64 @@ public sealed class UiSystem
     {
         switch (e.Kind)
         {
+            case InputEventKind.PointerMoved:
+                Focus.HideRing();
+                return false;
             case InputEventKind.PointerDown:
             case InputEventKind.TouchBegan:
-            {
-                var hit = HitTest(e.Position);
-                _pressTaken = hit is not null;
-                if (hit is null)
                 {
-                    return false;
-                }
+                    Focus.HideRing();
+                    var hit = HitTest(e.Position);
+                    _pressTaken = hit is not null;
+                    if (hit is null)
+                    {
+                        return false;
+                    }
 
-                if (hit is Button { Interactable: true } button)
-                {
-                    _pressed = button;
-                    button.IsPressed = true;
-                }
+                    if (hit is Button { Interactable: true } button)
+                    {
+                        _pressed = button;
+                        button.IsPressed = true;
+                    }
 
-                return true;
-            }
+                    return true;
+                }
 
             case InputEventKind.PointerUp:
             case InputEventKind.TouchEnded:
-            {
-                if (_pressed is null)
                 {
-                    // The release goes where its press went: a game press keeps its release.
-                    var taken = _pressTaken;
+                    if (_pressed is null)
+                    {
+                        // The release goes where its press went: a game press keeps its release.
+                        var taken = _pressTaken;
+                        _pressTaken = false;
+                        return taken;
+                    }
+
                     _pressTaken = false;
-                    return taken;
+
+                    var pressed = _pressed;
+                    _pressed = null;
+                    pressed.IsPressed = false;
+                    if (ReferenceEquals(HitTest(e.Position), pressed) && pressed.Interactable && pressed.IsShown)
+                    {
+                        Focus.Clicked(pressed);
+                        Activate(pressed);
+                    }
+
+                    return true;
                 }
-
-                _pressTaken = false;
-
-                var pressed = _pressed;
-                _pressed = null;
-                pressed.IsPressed = false;
-                if (ReferenceEquals(HitTest(e.Position), pressed) && pressed.Interactable && pressed.IsShown)
-                {
-                    Clicks++;
-                    pressed.Click();
-                }
-
-                return true;
-            }
 
             default:
                 return false;
         }
+    }
+
+    /// <summary>Presses a control, as a click or a focus key does.</summary>
+    internal void Activate(Button button)
+    {
+        Clicks++;
+        button.Click();
     }
 
     private void Visit(SceneObject o)

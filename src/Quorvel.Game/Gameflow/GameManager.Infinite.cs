@@ -137,20 +137,26 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Creates the run's ball: every ball template whose name contains the saved choice (with a
-    /// log line each), or the first template while no ball has ever been chosen.
+    /// log line each), or the first template while no ball has ever been chosen or the choice
+    /// matches none (a run without a ball would never end).
     /// </summary>
     private void CreateRunBall(Vector3 position)
     {
         var balls = Players.ObjectList;
-        if (!Store.HasKey(StoreKeys.Player))
+        if (!Store.HasKey(StoreKeys.Player) || !SkinChoice.AnyMatch(balls, b => b.Name, PlayerActiveToggleName))
         {
+            if (Store.HasKey(StoreKeys.Player))
+            {
+                GameLog.Error(Log, SkinChoice.FallbackLine("ball", PlayerActiveToggleName));
+            }
+
             Scene.Instantiate(balls[0], position);
             return;
         }
 
         for (var i = 0; i < balls.Count; i++)
         {
-            if (balls[i].Name.Contains(PlayerActiveToggleName, StringComparison.Ordinal))
+            if (SkinChoice.Matches(balls[i].Name, PlayerActiveToggleName))
             {
                 var ball = Scene.Instantiate(balls[i], position);
                 GameLog.Error(Log, ball.ToString());

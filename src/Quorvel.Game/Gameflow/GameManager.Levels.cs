@@ -138,7 +138,7 @@ public sealed partial class GameManager
 
         if (rule.IsDoubleSpeed)
         {
-            Scene.Clock.TimeScale = rule.TimeScale;
+            Pausing.RunningTimeScale = rule.TimeScale;
         }
 
         if (rule.Train)
@@ -218,7 +218,7 @@ public sealed partial class GameManager
         StartSequence(WinSequence());
     }
 
-    private IEnumerator<Wait?> BriefingSequence()
+    private static IEnumerator<Wait?> BriefingSequence()
     {
         AnimationObjects.Toggle(Panels.LevelInfoPanelAnim);
         yield return Wait.ForSeconds(BriefingSeconds);
@@ -246,6 +246,7 @@ public sealed partial class GameManager
         RestoreAfterLevel();
         Panels.ToggleMenu();
         Panels.LevelsPanelAnim.SetActive(true);
+        OfferRetry();
     }
 
     private IEnumerator<Wait?> WinSequence()
@@ -315,7 +316,7 @@ public sealed partial class GameManager
 
         if (rule.IsDoubleSpeed)
         {
-            Scene.Clock.TimeScale = 1f;
+            Pausing.RunningTimeScale = 1f;
         }
 
         if (rule.Train)

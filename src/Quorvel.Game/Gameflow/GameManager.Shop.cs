@@ -69,12 +69,12 @@ public sealed partial class GameManager
     {
         if (Log.IsEnabled(LogLevel.Information))
         {
-            GameLog.Info(Log, TotalDiamondsLine + Format.Number(Store.GetInt(StoreKeys.Diamond)));
+            GameLog.Info(Log, TotalDiamondsLine + Format.Number(Coins.Balance(Store)));
             GameLog.Info(Log, purchasingLine + Format.Number(number));
             GameLog.Info(Log, SpendDiamondsLine + Format.Number(SpendDiamonds));
         }
 
-        if (Store.GetInt(StoreKeys.Diamond) < SpendDiamonds)
+        if (Coins.Balance(Store) < SpendDiamonds)
         {
             GameLog.Error(Log, ShortageLine);
             shortageLabel.Text = Languages.Choose(Scene.Services.Localization, OfferTexts.Shortage);
@@ -87,7 +87,7 @@ public sealed partial class GameManager
             // Ownership is written and saved before the coins are taken: a crash in between
             // never leaves a player who paid without the skin.
             unlock(number);
-            Store.SetInt(StoreKeys.Diamond, SaturatingSubtract(Store.GetInt(StoreKeys.Diamond), SpendDiamonds));
+            Coins.TrySpend(Store, Math.Max(0, SpendDiamonds)); // a negative price is free: it never pays the buyer
             AnimationObjects.Toggle(panel);
             if (sound is not null)
             {
@@ -95,12 +95,8 @@ public sealed partial class GameManager
             }
         }
 
-        DiamondValueText.Text = Format.Number(Store.GetInt(StoreKeys.Diamond));
+        DiamondValueText.Text = Format.Number(Coins.Balance(Store));
     }
-
-    /// <summary>Balance minus price, held to the integer range: a negative price never wraps a full purse round to debt.</summary>
-    private static int SaturatingSubtract(int balance, int price) =>
-        (int)Math.Clamp((long)balance - price, int.MinValue, int.MaxValue);
 
     private static void CopySprite(SceneObject target, UiImage source)
     {

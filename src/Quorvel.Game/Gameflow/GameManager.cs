@@ -15,9 +15,6 @@ namespace Quorvel.Game.Gameflow;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    /// <summary>Game seconds between an Escape press (or <see cref="Pause"/>) and the pause flipping.</summary>
-    public const float PauseDelaySeconds = 0.1f;
-
     public static GameManager? instance;
 
     public ObjectListAsset BlastParticles = new();
@@ -71,6 +68,12 @@ public sealed partial class GameManager : Component
     public bool spinning;
     public Label WinningCoinText = null!;
     public SceneObject VideoAvailableImage = null!;
+
+    /// <summary>The pausing panels and the time scale; the scene adds it beside this manager.</summary>
+    public readonly PauseControl Pausing = new();
+
+    /// <summary>The unmatched hoop-skin choice already reported in the log (so it is reported once, not per hoop).</summary>
+    internal string? ReportedHoopFallback;
 
     private int PlayerNumber;
     private int CircleNumber;
@@ -140,13 +143,6 @@ public sealed partial class GameManager : Component
 
     protected override void OnPhysicsStep()
     {
-        // An open shop panel takes Escape first: it closes, and the quit question stays shut.
-        if (Scene.Input.GetKeyDown(Key.Escape) && Shop.ShopKeyboard.instance?.TakeEscape() != true)
-        {
-            AnimationObjects.Toggle(Panels.ExitPanelAnim);
-            StartSequence(PauseToggleSequence());
-        }
-
         var platform = Scene.Services.Platform;
         if (platform.IsAndroid && (Scene.Input.GetKey(Key.Home) || Scene.Input.GetKey(Key.Menu)))
         {
@@ -179,11 +175,17 @@ public sealed partial class GameManager : Component
         AudioObjects.Play(Scene, Sounds.NewHighScoreAudio);
     }
 
-    /// <summary>Flips the pause flag 0.1 s of game time from now (so never while already paused).</summary>
-    public void Pause() => StartSequence(PauseToggleSequence());
+    /// <summary>Opens the pause panel; the game stops a tenth of a second later.</summary>
+    public void Pause() => Pausing.Open(Pausing.PausePanel);
 
-    /// <summary>Flips the pause flag at once.</summary>
-    public void UnPause() => Scene.Services.Pause.Paused = !Scene.Services.Pause.Paused;
+    /// <summary>Closes every pausing panel and resumes at once.</summary>
+    public void UnPause() => Pausing.CloseAll();
+
+    /// <summary>Whether the sound switch is on (anything but a stored OFF).</summary>
+    public bool SoundIsOn => Store.GetString(StoreKeys.AudioListenerVolume) != StoreKeys.Off;
+
+    /// <summary>Whether the vibration switch is on (anything but a stored OFF).</summary>
+    public bool VibrationIsOn => Store.GetString(StoreKeys.Vibration) != StoreKeys.Off;
 
     public void ToggleVibraion()
     {
@@ -257,12 +259,6 @@ public sealed partial class GameManager : Component
         var savedTime = TimeOfDayValue.From(Scene.Services.Clock.TimeOfDay);
         GameLog.Error(Log, savedTime.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
         Store.SetFloat(StoreKeys.SavedtTime, savedTime);
-    }
-
-    private IEnumerator<Wait?> PauseToggleSequence()
-    {
-        yield return Wait.ForSeconds(PauseDelaySeconds);
-        Scene.Services.Pause.Paused = !Scene.Services.Pause.Paused;
     }
 
     private void Unlock(string key)

@@ -14,6 +14,9 @@ public static class StoreKeys
     public const string SavedtTime = "SavedtTime";
     public const string Time = "Time";
 
+    /// <summary>1 once the player has jumped for the first time: the how-to-jump hint is not shown again.</summary>
+    public const string JumpHintSeen = "JumpHintSeen";
+
     public const string LevelPrefix = "Level";
     public const string MirrorLevelPrefix = "MirrorLevel";
     public const string PlayerLockPrefix = "PlayerLock";

@@ -42,6 +42,9 @@ public static class Languages
     /// Maps an operating-system culture name (e.g. "de-AT", "zh-Hans-CN", "pt_BR.UTF-8") to one
     /// of the ten names; unknown cultures give English.
     /// </summary>
+    // A culture such as "pt_BR.UTF-8@euro" names its language before the first of these.
+    private static readonly System.Buffers.SearchValues<char> CultureSeparators = System.Buffers.SearchValues.Create("-_.@");
+
     public static string FromCulture(string? culture)
     {
         if (string.IsNullOrWhiteSpace(culture))
@@ -50,7 +53,7 @@ public static class Languages
         }
 
         var code = culture.Trim().ToLowerInvariant();
-        var cut = code.IndexOfAny(new[] { '-', '_', '.', '@' });
+        var cut = code.IndexOfAny(CultureSeparators);
         if (cut >= 0)
         {
             code = code[..cut];

@@ -27,6 +27,7 @@ public static class SceneTexts
     public static readonly LocalizedText LevelComplete = new("LEVEL COMPLETE!", "¡NIVEL SUPERADO!", "NIVEAU RÉUSSI !", "LIVELLO COMPLETATO!", "NÍVEL CONCLUÍDO!", "LEVEL GESCHAFFT!", "УРОВЕНЬ ПРОЙДЕН!", "レベルクリア！", "关卡完成！", "레벨 완료!");
     public static readonly LocalizedText ReviewQuestion = new("ENJOYING QUORVEL?", "¿TE GUSTA QUORVEL?", "QUORVEL VOUS PLAÎT ?", "TI PIACE QUORVEL?", "GOSTA DE QUORVEL?", "GEFÄLLT DIR QUORVEL?", "НРАВИТСЯ QUORVEL?", "QUORVELは楽しい？", "喜欢QUORVEL吗？", "QUORVEL 재미있나요?");
     public static readonly LocalizedText RateUs = new("RATE US", "VALÓRANOS", "NOTEZ-NOUS", "VALUTACI", "AVALIE-NOS", "BEWERTEN", "ОЦЕНИТЬ", "評価する", "给我们评分", "평가하기");
+    public static readonly LocalizedText Menu = new("MENU", "MENÚ", "MENU", "MENU", "MENU", "MENÜ", "МЕНЮ", "メニュー", "菜单", "메뉴");
     public static readonly LocalizedText Later = new("LATER", "LUEGO", "PLUS TARD", "DOPO", "DEPOIS", "SPÄTER", "ПОЗЖЕ", "あとで", "以后", "나중에");
     public static readonly LocalizedText TapToJump = new("CLICK, TAP OR PRESS SPACE TO JUMP", "HAZ CLIC, TOCA O PULSA ESPACIO PARA SALTAR", "CLIQUEZ, TOUCHEZ OU APPUYEZ SUR ESPACE POUR SAUTER", "CLICCA, TOCCA O PREMI SPAZIO PER SALTARE", "CLIQUE, TOQUE OU PRIMA ESPAÇO PARA SALTAR", "KLICKE, TIPPE ODER DRÜCKE LEERTASTE ZUM SPRINGEN", "НАЖМИТЕ, КОСНИТЕСЬ ИЛИ ПРОБЕЛ ДЛЯ ПРЫЖКА", "クリック、タップ、スペースでジャンプ", "点击、轻触或按空格键跳跃", "클릭, 탭 또는 스페이스로 점프");
     public static readonly LocalizedText Equipped = new("EQUIPPED", "EQUIPADO", "ÉQUIPÉ", "EQUIPAGGIATO", "EQUIPADO", "AUSGERÜSTET", "ВЫБРАНО", "装備中", "已装备", "장착됨");
@@ -50,7 +51,7 @@ public static class SceneTexts
         new[]
         {
             Title, Infinite, Levels, Shop, Settings, Best, Last, Quit, Yes, No, Sound, Vibration, Language, ReducedMotion,
-            Fullscreen, Privacy, Paused, Resume, Normal, Mirror, Start, LevelComplete, ReviewQuestion, RateUs, Later,
+            Fullscreen, Privacy, Paused, Resume, Normal, Mirror, Start, LevelComplete, ReviewQuestion, RateUs, Menu, Later,
             TapToJump, Equipped, Balls, Hoops, MoreSoon, WatchToSpin, Close, On, Off, NotSaved,
         };
 }

@@ -183,8 +183,7 @@ public sealed partial class Player
 
         AudioObjects.Play(Scene, AudioObjects.instance!.SwishAudio);
         CampFire.Play();
-        gm.Diamond = store.GetInt(StoreKeys.Diamond) + 1;
-        store.SetInt(StoreKeys.Diamond, gm.Diamond);
+        gm.Diamond = Coins.Earn(store, 1);
         gm.DiamondValueText.Text = Format.Number(gm.Diamond);
         Scene.Instantiate(gm.StarBlastParticles, pass.Transform.Position, pass.Transform.EulerAngles);
         ring.Flash = 1f;
@@ -192,17 +191,17 @@ public sealed partial class Player
 
     private static void SwapToFadeMaterial(GameManager gm, Engine.Services.IStore store, RingRenderer ring)
     {
-        if (!store.HasKey(StoreKeys.CircleMaterial))
+        var skins = gm.CircleMaterials.MaterialList;
+        var chosen = gm.CircleMaterialActiveToggleName;
+        if (!store.HasKey(StoreKeys.CircleMaterial) || !SkinChoice.AnyMatch(skins, m => m.Name, chosen))
         {
             ring.Material = gm.CircleFadeMaterials.MaterialList[0];
             return;
         }
 
-        var skins = gm.CircleMaterials.MaterialList;
-        var chosen = gm.CircleMaterialActiveToggleName;
         for (var i = 0; i < skins.Count; i++)
         {
-            if (skins[i].Name.Contains(chosen, StringComparison.Ordinal))
+            if (SkinChoice.Matches(skins[i].Name, chosen))
             {
                 ring.Material = gm.CircleFadeMaterials.MaterialList[i];
             }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine;
-using Quorvel.Engine.Input;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.Timing;
 using Quorvel.Engine.Visuals;
@@ -133,12 +132,11 @@ public sealed partial class Player : Component
         }
     }
 
-    /// <summary>The A key or the primary pointer; on the desktop Space, W and Up jump as well.</summary>
+    /// <summary>The primary pointer or a bound jump key or pad button (A, Space, W, Up and the face buttons unless rebound).</summary>
     private bool KeyOrPointerJump()
     {
         var input = Scene.Input;
-        return input.GetKeyDown(Key.A) || input.GetPointerDown()
-            || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.W) || input.GetKeyDown(Key.Up);
+        return input.GetPointerDown() || input.Bindings.JumpPressed(input);
     }
 
     private bool TouchJump()

@@ -44,6 +44,9 @@ public static class GameSceneBuilder
             GroundTochAudio = SoundBank.GroundTochAudio,
         });
         managers.AddComponent(anims);
+        gm.Pausing.SetPanels(anims.ExitPanelAnim, menu.PausePanel);
+        managers.AddComponent(gm.Pausing);
+        managers.AddComponent(new PauseKeys());
         managers.AddComponent(gm);
         scene.Spawn(managers);
         return new BuiltScene(gm, canvas, field, menu);

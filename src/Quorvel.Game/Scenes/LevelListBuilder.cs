@@ -23,8 +23,8 @@ public static class LevelListBuilder
     public static void Build(SceneObject card, GameManager gm, GameSession session)
     {
         var store = session.Scene.Services.Store;
-        var normal = Grid(card, "NormalLevelGrid", "LevelButton", n => Choose(gm, store.GetInt(StoreKeys.Level(n - 1)) == StoreKeys.Open, n), out var normalLocks);
-        var mirror = Grid(card, "MirrorLevelGrid", "MirrorLevelButton", n => Choose(gm, store.GetInt(StoreKeys.MirrorLevel(n - 1)) == StoreKeys.Open, n), out var mirrorLocks);
+        var normal = Grid(card, "NormalLevelGrid", "LevelButton", n => Choose(gm, store.GetInt(StoreKeys.Level(n - 1)) == StoreKeys.Open, n), out var normalLocks, out var normalCells);
+        var mirror = Grid(card, "MirrorLevelGrid", "MirrorLevelButton", n => Choose(gm, store.GetInt(StoreKeys.MirrorLevel(n - 1)) == StoreKeys.Open, n), out var mirrorLocks, out var mirrorCells);
         mirror.SetActive(false);
         card.AddComponent(new LevelLocks { levelLocks = normalLocks });
         card.AddComponent(new MirrorLevelLocks { levelLocks = mirrorLocks });
@@ -35,6 +35,24 @@ public static class LevelListBuilder
         normalTab.SceneObject.FindChild("NormalLevelsTabText")!.AddComponent(new LocalizedLabel(SceneTexts.Normal));
         mirrorTab = UiKit.Button(card, "MirrorLevelsTab", new Vector2(200f, -520f), new Vector2(360f, 110f), Palette.Secondary, () => Show(gm, mirror, normal, "MIRROR", mirrorTab!, normalTab!), "MIRROR", textSize: 52f);
         mirrorTab.SceneObject.FindChild("MirrorLevelsTabText")!.AddComponent(new LocalizedLabel(SceneTexts.Mirror));
+
+        // The list opens on the level to play next: the highest open one of the shown variant.
+        card.Parent!.GetComponent<PanelAnimator>()!.InitialFocus = () => gm.LevelType == GameManager.MirrorType
+            ? Frontier(mirrorCells, n => store.GetInt(StoreKeys.MirrorLevel(n - 1)) == StoreKeys.Open)
+            : Frontier(normalCells, n => store.GetInt(StoreKeys.Level(n - 1)) == StoreKeys.Open);
+    }
+
+    private static Button Frontier(Button[] cells, Func<int, bool> open)
+    {
+        for (var n = cells.Length; n > 1; n--)
+        {
+            if (open(n))
+            {
+                return cells[n - 1];
+            }
+        }
+
+        return cells[0];
     }
 
     // An open level's control enables the start control again; a locked one shows a briefing that cannot start.
@@ -60,8 +78,9 @@ public static class LevelListBuilder
         gm.LevelTypeButtonClick(levelType);
     }
 
-    private static SceneObject Grid(SceneObject card, string name, string buttonPrefix, Action<int> click, out SceneObject[] locks)
+    private static SceneObject Grid(SceneObject card, string name, string buttonPrefix, Action<int> click, out SceneObject[] locks, out Button[] cells)
     {
+        cells = new Button[LevelCount];
         var grid = UiKit.Element(card, name, Vector2.Zero, new Vector2(Columns * CellWidth, 1100f));
         locks = new SceneObject[LevelCount];
         for (var i = 0; i < LevelCount; i++)
@@ -71,6 +90,7 @@ public static class LevelListBuilder
             var y = GridTop + ((i / Columns) * CellHeight) + (CellHeight / 2f);
             var button = UiKit.Button(grid, buttonPrefix + n, new Vector2(x, y), ButtonSize, Palette.CardLight, () => click(n), Format.Number(n), textSize: 46f);
             button.Shadow = 4f;
+            cells[i] = button;
             var overlay = UiKit.Image(button.SceneObject, buttonPrefix + n + "Lock", "Button", Vector2.Zero, ButtonSize, new Engine.Visuals.Color4(0.16f, 0.1f, 0.3f, 0.96f), sliced: true);
             UiKit.Image(overlay.SceneObject, buttonPrefix + n + "LockIcon", "IconLock", new Vector2(0f, -2f), new Vector2(52f, 52f));
             locks[i] = overlay.SceneObject;

@@ -16,6 +16,15 @@ public sealed class MenuBuilder
     private static readonly Vector2 CardSize = new(420f, 230f);
     private static readonly Vector2 RoundButton = new(150f, 150f);
 
+    /// <summary>The quit button sits at canvas (160, 120), given relative to the title panel at (540, 360).</summary>
+    private static readonly Vector2 QuitButtonPosition = new(-380f, -240f);
+
+    /// <summary>The settings card: its width, the link buttons under the rows, and the spaces around them (canvas pixels).</summary>
+    private const float SettingsCardWidth = 900f;
+    private const float SettingsButtonGap = 40f;
+    private const float SettingsBottomPadding = 50f;
+    private static readonly Vector2 SettingsLinkButton = new(380f, 120f);
+
     private readonly GameSession _session;
     private readonly GameManager _gm;
     private readonly AnimationObjects _anims;
@@ -46,6 +55,7 @@ public sealed class MenuBuilder
     {
         BuildMainMenu();
         BuildRunLabels();
+        Playfield.JumpHint.Build(_canvas);
         BuildCoinPanel();
         BuildExitPanel();
         BuildPausePanel();
@@ -65,6 +75,9 @@ public sealed class MenuBuilder
         a.GameNameTextAnim = UiKit.Panel(_canvas, "GameNameTextAnim", new Vector2(540f, 360f), new Vector2(1000f, 220f), PanelMotion.SlideFromTop, open: true);
         Caption(UiKit.Label(a.GameNameTextAnim, "GameNameText", "QUORVEL", Vector2.Zero, new Vector2(980f, 200f), UiKit.TitleSize, Palette.Text), SceneTexts.Title);
         UiKit.Image(a.GameNameTextAnim, "TitleUnderline", "Button", new Vector2(0f, 118f), new Vector2(260f, 16f), Palette.Warm, sliced: true);
+
+        // Top left, opposite the coins; it leaves with the title. Escape on the bare menu presses it.
+        UiKit.Button(a.GameNameTextAnim, "QuitButton", QuitButtonPosition, new Vector2(110f, 110f), Palette.Secondary, AskQuit, icon: "IconQuit").IsBack = true;
 
         a.BestScorePanelAnim = UiKit.Panel(_canvas, "BestScorePanelAnim", new Vector2(300f, 640f), CardSize, PanelMotion.SlideFromLeft, open: true);
         _gm.MainMenuBestScoreValueText = ScoreCard(a.BestScorePanelAnim, "BestScore", "IconTrophy", SceneTexts.Best, Palette.Gold);
@@ -105,7 +118,8 @@ public sealed class MenuBuilder
         a.ChallangeHeaderAnim = UiKit.Panel(_canvas, "ChallangeHeaderAnim", new Vector2(540f, 150f), new Vector2(900f, 110f), PanelMotion.SlideFromTop, open: false);
         _gm.ChallangeHeaderText = UiKit.Label(a.ChallangeHeaderAnim, "ChallangeHeaderText", string.Empty, Vector2.Zero, new Vector2(700f, 100f), UiKit.ButtonTextSize, Palette.Text);
         PauseButtonAnim = a.ChallangeHeaderAnim;
-        UiKit.Button(a.ChallangeHeaderAnim, "PauseButton", new Vector2(-390f, 0f), new Vector2(110f, 110f), Palette.Secondary, OpenPause, icon: "IconPause");
+        // Escape and the pad's Start are its keys: during a run Space and the arrows belong to the ball.
+        UiKit.Button(a.ChallangeHeaderAnim, "PauseButton", new Vector2(-390f, 0f), new Vector2(110f, 110f), Palette.Secondary, OpenPause, icon: "IconPause").Focusable = false;
 
         a.GamePlayScoreTextAnim = UiKit.Panel(_canvas, "GamePlayScoreTextAnim", new Vector2(540f, 360f), new Vector2(600f, 220f), PanelMotion.Pop, open: false);
         _gm.GamePlayScoreValueText = UiKit.Label(a.GamePlayScoreTextAnim, "GamePlayScoreValueText", "0", Vector2.Zero, new Vector2(600f, 200f), UiKit.ScoreSize, Palette.Text);
@@ -129,45 +143,52 @@ public sealed class MenuBuilder
         var card = panel.FindChild("ExitPanelAnimCard")!;
         Caption(UiKit.Label(card, "ExitQuestion", "QUIT THE GAME?", new Vector2(0f, -110f), new Vector2(740f, 120f), UiKit.ButtonTextSize), SceneTexts.Quit);
         Caption(UiKit.Button(card, "ExitYesButton", new Vector2(-190f, 110f), new Vector2(320f, 150f), Palette.Danger, () => _gm.QuitGame(), "YES"), SceneTexts.Yes);
-        Caption(UiKit.Button(card, "ExitNoButton", new Vector2(190f, 110f), new Vector2(320f, 150f), Palette.Cool, CloseExit, "NO"), SceneTexts.No);
+        var no = UiKit.Button(card, "ExitNoButton", new Vector2(190f, 110f), new Vector2(320f, 150f), Palette.Cool, CloseExit, "NO");
+        no.IsBack = true;
+        Caption(no, SceneTexts.No);
+        panel.GetComponent<PanelAnimator>()!.InitialFocus = () => no; // a second Enter must not quit
     }
 
     private void BuildPausePanel()
     {
-        PausePanel = ModalPanel("PausePanel", new Vector2(760f, 520f));
+        PausePanel = ModalPanel("PausePanel", new Vector2(760f, 640f));
         var card = PausePanel.FindChild("PausePanelCard")!;
-        Caption(UiKit.Label(card, "PausedText", "PAUSED", new Vector2(0f, -120f), new Vector2(700f, 130f), 90f), SceneTexts.Paused);
-        Caption(UiKit.Button(card, "ResumeButton", new Vector2(0f, 100f), new Vector2(520f, 160f), Palette.Warm, Resume, "RESUME", "IconPlay"), SceneTexts.Resume);
+        Caption(UiKit.Label(card, "PausedText", "PAUSED", new Vector2(0f, -190f), new Vector2(700f, 130f), 90f), SceneTexts.Paused);
+        var resume = UiKit.Button(card, "ResumeButton", new Vector2(0f, 10f), new Vector2(520f, 160f), Palette.Warm, Resume, "RESUME", "IconPlay");
+        resume.IsBack = true;
+        Caption(resume, SceneTexts.Resume);
+        Caption(UiKit.Button(card, "PauseMenuButton", new Vector2(0f, 190f), new Vector2(520f, 130f), Palette.Secondary, BackToMenu, "MENU", "IconBack", UiKit.BodySize + 8f), SceneTexts.Menu);
+        PausePanel.GetComponent<PanelAnimator>()!.InitialFocus = () => resume;
     }
 
     private void BuildSettingsPanel()
     {
-        SettingsPanel = ModalPanel("SettingsPanel", new Vector2(900f, 1260f));
-        var card = SettingsPanel.FindChild("SettingsPanelCard")!;
-        Caption(UiKit.Label(card, "SettingsTitle", "SETTINGS", new Vector2(0f, -530f), new Vector2(600f, 120f), 80f), SceneTexts.Settings);
-        CloseButton(card, "SettingsCloseButton", new Vector2(370f, -550f), () => AnimationObjects.Toggle(SettingsPanel));
+        SettingsPanel = ModalPanel("SettingsPanel", new Vector2(SettingsCardWidth, SettingsCardWidth));
+        var card = SettingsPanel.FindChild("SettingsPanelCard")!.GetComponent<UiImage>()!;
 
-        const float firstRow = -370f;
-        const float rowStep = 160f;
-        var y = firstRow;
-        SettingRow(card, "SettingsSound", SceneTexts.Sound, y, "IconSoundOn", () => _gm.ToggleSoundFX());
-        y += rowStep;
-        SettingRow(card, "SettingsVibration", SceneTexts.Vibration, y, "IconVibrationOn", () => _gm.ToggleVibraion());
-        y += rowStep;
-        var lang = SettingRow(card, "SettingsLanguage", SceneTexts.Language, y, "IconGlobe", NextLanguage);
-        LanguageValue = UiKit.Label(lang, "LanguageValueText", CurrentNativeName(), new Vector2(250f, -2f), new Vector2(280f, 80f), UiKit.BodySize, Palette.Cool);
-        y += rowStep;
-        var motion = SettingRow(card, "SettingsReducedMotion", SceneTexts.ReducedMotion, y, "IconCheck", ToggleReducedMotion);
-        var motionValue = UiKit.Label(motion, "ReducedMotionValueText", string.Empty, new Vector2(300f, -2f), new Vector2(160f, 80f), UiKit.BodySize, Palette.Cool);
-        motionValue.SceneObject.AddComponent(new LocalizedLabel(_session.Options.ReducedMotion ? SceneTexts.On : SceneTexts.Off));
-        y += rowStep;
+        // Everything below is placed from the card's top edge, so the card can grow with its rows.
+        var top = UiKit.Element(card.SceneObject, "SettingsContent", Vector2.Zero, new Vector2(SettingsCardWidth, 0f));
+        Caption(UiKit.Label(top, "SettingsTitle", "SETTINGS", new Vector2(0f, 110f), new Vector2(580f, 120f), 80f), SceneTexts.Settings);
+        CloseButton(top, "SettingsCloseButton", new Vector2(370f, 90f), () => AnimationObjects.Toggle(SettingsPanel));
+
+        var rows = new SettingRows(top, 260f);
+        rows.Switch("SettingsSound", SceneTexts.Sound, () => _gm.SoundIsOn, () => _gm.ToggleSoundFX(), _gm.VolumeOn, _gm.VolumeOff);
+        rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
+        LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, NextLanguage).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
+        rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => PanelAnimator.Instant, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
         if (_session.Options.ToggleFullscreen is { } fullscreen)
         {
-            SettingRow(card, "SettingsFullscreen", SceneTexts.Fullscreen, y, "IconPlay", fullscreen);
+            var isFullscreen = _session.Options.IsFullscreen ?? (() => false);
+            rows.Switch("SettingsFullscreen", SceneTexts.Fullscreen, isFullscreen, fullscreen, "IconFullscreenOn", "IconFullscreenOff");
         }
 
-        Caption(UiKit.Button(card, "PrivacyPolicyButton", new Vector2(-200f, 480f), new Vector2(380f, 120f), Palette.Secondary, () => _gm.PrivacyPolicyOpen(), "PRIVACY POLICY", textSize: UiKit.SmallSize), SceneTexts.Privacy);
-        Caption(UiKit.Button(card, "RateUsButton", new Vector2(200f, 480f), new Vector2(380f, 120f), Palette.Secondary, () => _gm.RateUs(), "RATE US", "IconStar", UiKit.SmallSize + 4f), SceneTexts.RateUs);
+        var buttonsY = rows.NextY + SettingsButtonGap;
+        Caption(UiKit.Button(top, "PrivacyPolicyButton", new Vector2(-200f, buttonsY), SettingsLinkButton, Palette.Secondary, () => _gm.PrivacyPolicyOpen(), "PRIVACY POLICY", textSize: UiKit.SmallSize + 4f), SceneTexts.Privacy);
+        Caption(UiKit.Button(top, "RateUsButton", new Vector2(200f, buttonsY), SettingsLinkButton, Palette.Secondary, () => _gm.RateUs(), "RATE US", "IconStar", UiKit.SmallSize + 4f), SceneTexts.RateUs);
+
+        var height = buttonsY + (SettingsLinkButton.Y / 2f) + SettingsBottomPadding;
+        card.Size = new Vector2(SettingsCardWidth, height);
+        top.GetComponent<UiElement>()!.Position = new Vector2(0f, -height / 2f);
     }
 
     private void BuildShopPanels()
@@ -209,7 +230,9 @@ public sealed class MenuBuilder
         Caption(UiKit.Label(review, "ReviewQuestion", "ENJOYING QUORVEL?", new Vector2(0f, -140f), new Vector2(760f, 120f), UiKit.ButtonTextSize), SceneTexts.ReviewQuestion);
         UiKit.Image(review, "ReviewStars", "IconStar", new Vector2(0f, -20f), new Vector2(90f, 90f), Palette.Gold);
         Caption(UiKit.Button(review, "ReviewRateButton", new Vector2(-190f, 150f), new Vector2(330f, 140f), Palette.Warm, RateFromReview, "RATE US", textSize: 52f), SceneTexts.RateUs);
-        Caption(UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), "LATER", textSize: 52f), SceneTexts.Later);
+        var later = UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), "LATER", textSize: 52f);
+        later.IsBack = true;
+        Caption(later, SceneTexts.Later);
 
         a.RewardedVideoPanelAnim = ModalPanel("RewardedVideoPanelAnim", new Vector2(820f, 520f));
         var video = a.RewardedVideoPanelAnim.FindChild("RewardedVideoPanelAnimCard")!;
@@ -240,7 +263,7 @@ public sealed class MenuBuilder
         return panel;
     }
 
-    private Label ScoreCard(SceneObject panel, string name, string icon, LocalizedText title, Color4 accent)
+    private static Label ScoreCard(SceneObject panel, string name, string icon, LocalizedText title, Color4 accent)
     {
         UiKit.Image(panel, name + "Card", "Card", Vector2.Zero, CardSize, Palette.Card, sliced: true).Shadow = 12f;
         UiKit.Image(panel, name + "Icon", icon, new Vector2(-140f, -50f), new Vector2(72f, 72f), accent);
@@ -248,24 +271,14 @@ public sealed class MenuBuilder
         return UiKit.Label(panel, "MainMenu" + name + "ValueText", "0", new Vector2(0f, 45f), new Vector2(380f, 110f), 96f, Palette.Text);
     }
 
-    private void SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
+    private static void SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
     {
         var button = UiKit.Button(panel, name, Vector2.Zero, RoundButton, Palette.Secondary, onClick);
         UiKit.Image(button.SceneObject, imageName, sprite, new Vector2(0f, -4f), new Vector2(92f, 92f));
     }
 
-    private SceneObject SettingRow(SceneObject card, string name, LocalizedText text, float y, string icon, Action onClick)
-    {
-        var button = UiKit.Button(card, name + "Button", new Vector2(0f, y), new Vector2(780f, 140f), Palette.CardLight, onClick);
-        UiKit.Image(button.SceneObject, name + "Icon", icon, new Vector2(-320f, -4f), new Vector2(80f, 80f), Palette.Cool);
-        var label = UiKit.Label(button.SceneObject, name + "Text", text.English, new Vector2(-60f, -4f), new Vector2(420f, 90f), UiKit.BodySize);
-        label.Align = TextAlign.Left;
-        Caption(label, text);
-        return button.SceneObject;
-    }
-
     private static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
-        UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose");
+        UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose").IsBack = true;
 
     private static void Caption(UiElement element, LocalizedText text)
     {
@@ -273,14 +286,7 @@ public sealed class MenuBuilder
         label?.SceneObject.AddComponent(new LocalizedLabel(text));
     }
 
-    private void CloseExit()
-    {
-        AnimationObjects.Toggle(_anims.ExitPanelAnim);
-        if (_session.Scene.Services.Pause.Paused)
-        {
-            _gm.UnPause();
-        }
-    }
+    private void CloseExit() => _gm.Pausing.Close(_anims.ExitPanelAnim);
 
     /// <summary>Shows a line at the bottom of the menu, in the current language (e.g. that progress can't be saved).</summary>
     public void ShowNotice(LocalizedText text)
@@ -288,24 +294,17 @@ public sealed class MenuBuilder
         NoticeLabel.Text = Languages.Choose(_session.Scene.Services.Localization, text);
     }
 
-    public void OpenPause()
-    {
-        if (_session.Scene.Services.Pause.Paused)
-        {
-            return;
-        }
+    public void OpenPause() => _gm.Pause();
 
-        AnimationObjects.Toggle(PausePanel);
-        _gm.Pause();
-    }
+    private void Resume() => _gm.Pausing.Close(PausePanel);
 
-    private void Resume()
+    private void AskQuit() => _gm.Pausing.Open(_anims.ExitPanelAnim);
+
+    /// <summary>Leaves the run from the pause panel: the game resumes and the run ends as a lost one.</summary>
+    private void BackToMenu()
     {
-        AnimationObjects.Toggle(PausePanel);
-        if (_session.Scene.Services.Pause.Paused)
-        {
-            _gm.UnPause();
-        }
+        _gm.Pausing.Close(PausePanel);
+        _gm.AbandonRun();
     }
 
     private void RateFromReview()
@@ -324,7 +323,6 @@ public sealed class MenuBuilder
 
         var next = Languages.Names[(Languages.IndexOf(localization.CurrentLanguageName) + 1) % Languages.Count];
         localization.CurrentLanguageName = next;
-        LanguageValue.Text = CurrentNativeName();
         SceneLanguage.RefreshAll(_session.Scene);
         _session.Options.LanguageChosen?.Invoke(next);
     }
@@ -334,13 +332,6 @@ public sealed class MenuBuilder
         var on = !PanelAnimator.Instant;
         PanelAnimator.Instant = on;
         _session.Shake.Enabled = !on;
-        var caption = SettingsPanel.FindChild("ReducedMotionValueText")?.GetComponent<LocalizedLabel>();
-        if (caption is not null)
-        {
-            caption.Text = on ? SceneTexts.On : SceneTexts.Off;
-            caption.Refresh();
-        }
-
         _session.Options.ReducedMotionChosen?.Invoke(on);
     }
 

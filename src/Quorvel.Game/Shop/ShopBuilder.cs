@@ -28,7 +28,6 @@ public static class ShopBuilder
     private const float HoopRowsTop = 350f;
     private const float PictureSize = 164f;
     private const float PictureY = -22f;
-    private const float FocusGrowth = 18f;
     private const float PriceY = 88f;
     private static readonly Vector2 OfferCardSize = new(820f, 860f);
 
@@ -38,12 +37,12 @@ public static class ShopBuilder
     /// <summary>The price sits on its own darker pill so it reads over any picture.</summary>
     private static readonly Color4 PricePill = new(0.08f, 0.04f, 0.2f, 0.85f);
 
-    public static ShopKeyboard Build(GameManager gm, AnimationObjects anims, Func<string, Vector2, SceneObject> modalPanel)
+    public static void Build(GameManager gm, AnimationObjects anims, Func<string, Vector2, SceneObject> modalPanel)
     {
         var shop = anims.SkinPanelAnim = modalPanel("SkinPanelAnim", ShopCardSize);
         var card = shop.FindChild("SkinPanelAnimCard")!;
         Localized(UiKit.Label(card, "ShopTitle", SceneTexts.Shop.English, new Vector2(0f, -700f), new Vector2(560f, 120f), 80f), SceneTexts.Shop);
-        var close = UiKit.Button(card, "ShopCloseButton", new Vector2(420f, -700f), new Vector2(110f, 110f), Palette.Secondary, () => AnimationObjects.Toggle(shop), icon: "IconClose");
+        UiKit.Button(card, "ShopCloseButton", new Vector2(420f, -700f), new Vector2(110f, 110f), Palette.Secondary, () => AnimationObjects.Toggle(shop), icon: "IconClose").IsBack = true;
         UiKit.Image(card, "ShopCoinIcon", "Coin", new Vector2(-420f, -700f), new Vector2(72f, 72f));
         var coins = UiKit.Label(card, "ShopCoinsText", "0", new Vector2(-290f, -702f), new Vector2(180f, 80f), 56f, Palette.Gold);
         coins.Align = TextAlign.Left;
@@ -62,6 +61,10 @@ public static class ShopBuilder
         gm.SpendDimondInfoFromCircleText = hoopOffer.Line;
         gm.NotEnoughDiamondsCircleText = hoopOffer.Shortage;
 
+        // Closing an offer gives the keys back to its skin, once bought the skin itself.
+        Toggle? offered = null;
+        shop.GetComponent<PanelAnimator>()!.InitialFocus = () => offered is { Focusable: true } ? offered : null;
+
         var cells = new List<SkinCell>(SkinCatalog.Balls.Count + SkinCatalog.Hoops.Count);
         var balls = List(card, "ShopBallList");
         var ballSelector = balls.AddComponent(new GetActivePlayerToggle());
@@ -77,6 +80,7 @@ public static class ShopBuilder
                 gm.PassedDiamondsForPlayer(skin.Price);
                 gm.PassedPlayerNumber(n);
                 gm.PassedPlayerImage(cell.Toggle);
+                offered = cell.Toggle;
                 Open(anims.BuyPlayerPanelAnim);
             };
             ballToggles[n] = cell.Toggle;
@@ -101,6 +105,7 @@ public static class ShopBuilder
                 gm.PassedDiamondsForCircle(skin.Price);
                 gm.PassedCircleNumber(n);
                 gm.PassedCircleImage(cell.Toggle);
+                offered = cell.Toggle;
                 Open(anims.BuyCirclePanelAnim);
             };
             hoopToggles[n] = cell.Toggle;
@@ -115,19 +120,7 @@ public static class ShopBuilder
         ballToggles[0].IsOn = true;
         hoopToggles[0].IsOn = true;
 
-        var keyboard = shop.AddComponent(new ShopKeyboard
-        {
-            Cells = cells.ToArray(),
-            Columns = Columns,
-            Shop = shop,
-            BallOffer = anims.BuyPlayerPanelAnim,
-            HoopOffer = anims.BuyCirclePanelAnim,
-            BuyBall = ballOffer.Buy,
-            BuyHoop = hoopOffer.Buy,
-            Coins = coins,
-            Close = close,
-        });
-        return keyboard;
+        shop.AddComponent(new ShopMarks { Cells = cells.ToArray(), Coins = coins });
     }
 
     private static Vector2 CellCentre(int index, float rowsTop) =>
@@ -143,8 +136,6 @@ public static class ShopBuilder
     private static SkinCell Cell(SceneObject list, ToggleGroup group, string id, string picture, int price, Vector2 centre, Action choose)
     {
         var cell = UiKit.Element(list, id + "Cell", centre, CellSize);
-        var focus = UiKit.Image(cell, id + "Focus", "Button", Vector2.Zero, CellSize + new Vector2(FocusGrowth, FocusGrowth), Palette.Gold, sliced: true).SceneObject;
-        focus.SetActive(false);
         var background = UiKit.Image(cell, id + "Card", "Button", Vector2.Zero, CellSize, Palette.CardLight, sliced: true);
 
         var toggleObject = new SceneObject(id);
@@ -169,7 +160,7 @@ public static class ShopBuilder
         UiKit.Image(lockObject, id + "PriceCoin", "Coin", new Vector2(-52f, PriceY), new Vector2(50f, 50f));
         var priceLabel = UiKit.Label(lockObject, id + "Price", Format.Number(price), new Vector2(22f, PriceY - 2f), new Vector2(110f, 56f), 44f, Palette.Gold);
         priceLabel.Align = TextAlign.Left;
-        return new SkinCell(toggle, overlay, background, equipped, focus);
+        return new SkinCell(toggle, overlay, background, equipped);
     }
 
     private static void Open(SceneObject panel)
@@ -191,11 +182,11 @@ public static class ShopBuilder
         shortage.Wrap = true;
         var buyButton = UiKit.Button(card, "Buy" + kind + "Button", new Vector2(0f, 300f), new Vector2(460f, 150f), Palette.Warm, buy, ShopTexts.Buy.English, "Coin");
         Localized(buyButton.SceneObject.FindChild("Buy" + kind + "ButtonText")!.GetComponent<Label>()!, ShopTexts.Buy);
-        UiKit.Button(card, "Buy" + kind + "CloseButton", new Vector2(340f, -360f), new Vector2(110f, 110f), Palette.Secondary, () => AnimationObjects.Toggle(panel), icon: "IconClose");
-        return new Offer(image.SceneObject, line, shortage, buyButton);
+        UiKit.Button(card, "Buy" + kind + "CloseButton", new Vector2(340f, -360f), new Vector2(110f, 110f), Palette.Secondary, () => AnimationObjects.Toggle(panel), icon: "IconClose").IsBack = true;
+        return new Offer(image.SceneObject, line, shortage);
     }
 
     private static void Localized(Label label, LocalizedText text) => label.SceneObject.AddComponent(new LocalizedLabel(text));
 
-    private sealed record Offer(SceneObject Picture, Label Line, Label Shortage, Button Buy);
+    private sealed record Offer(SceneObject Picture, Label Line, Label Shortage);
 }

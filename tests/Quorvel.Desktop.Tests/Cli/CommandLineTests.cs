@@ -26,13 +26,22 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--language", "")]
-    [InlineData("--language", "english ")]
-    public void TheLanguageNameIsPassedAsItStands(string flag, string value)
+    [InlineData("German", "German")]
+    [InlineData("english ", "English")]
+    [InlineData("KOREAN", "Korean")]
+    public void TheLanguageNameIsOneOfTheTenInAnyCase(string value, string language)
     {
-        var o = CommandLineParser.Parse(new[] { flag, value }, out var error);
+        var o = CommandLineParser.Parse(new[] { "--language", value }, out var error);
         Assert.Null(error);
-        Assert.Equal(value, o.Language);
+        Assert.Equal(language, o.Language);
+    }
+
+    [Fact]
+    public void TheSecondsMayReachTheStatedMaximum()
+    {
+        var o = CommandLineParser.Parse(new[] { "--headless", "--seconds", "86400" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(CommandLineParser.MaxSeconds, o.Seconds);
     }
 
     [Theory]
@@ -43,6 +52,13 @@ public sealed class CommandLineTests
     [InlineData("--seed takes a whole number", "--seed", "-3")]
     [InlineData("--frames takes a whole number above 0.", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--seconds takes a number", "--headless", "--seconds", "soon")]
+    [InlineData("--seconds takes a number of seconds from 0 to 86400", "--headless", "--seconds", "1e300")]
+    [InlineData("--seconds takes a number of seconds from 0 to 86400", "--headless", "--seconds", "86400.5")]
+    [InlineData("--data-dir needs a folder", "--data-dir", "")]
+    [InlineData("--data-dir needs a folder", "--data-dir", "   ")]
+    [InlineData("--language: 'Klingon' is not a language of the game; choose one of English, Spanish, French, Italian, Portuguese, German, Russian, Japanese, Chinese, Korean.", "--language", "Klingon")]
+    [InlineData("--language: '' is not a language", "--language", "")]
+    [InlineData("--language needs a value.", "--language", "--mute")]
     [InlineData("--seconds goes with --headless.", "--seconds", "3")]
     [InlineData("--headless needs --seconds T.", "--headless")]
     [InlineData("--frames goes with --screenshot.", "--frames", "3")]

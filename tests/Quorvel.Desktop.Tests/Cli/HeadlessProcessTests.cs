@@ -99,10 +99,39 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Equal("ON", json.RootElement.GetProperty("Vibration").GetProperty("text").GetString());
     }
 
-    private static (int Code, string Stdout, string Stderr) Run(params string[] args)
+    [Fact]
+    public void AHeadlessRunStartsNoProgramAndLogsWhatItWouldOpen()
+    {
+        var bin = Directory.CreateDirectory(Path.Combine(_dir, "bin")).FullName;
+        var marker = Path.Combine(_dir, "opener-ran");
+        var opener = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(opener, $"#!/bin/sh\necho ran >> '{marker}'\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        var script = Path.Combine(_dir, "share.txt");
+        File.WriteAllText(script, "0.5 click ShareButton\n1 quit\n");
+        var path = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
+
+        var (code, _, stderr) = RunWith(new Dictionary<string, string> { ["PATH"] = path }, "--headless", "--seconds", "3", "--data-dir", Path.Combine(_dir, "data"), "--script", script);
+
+        Assert.Equal(0, code);
+        Assert.False(File.Exists(marker), "the link opener was started");
+        Assert.Contains("Headless: would open mailto:", stderr);
+    }
+
+    private static (int Code, string Stdout, string Stderr) Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
+
+    private static (int Code, string Stdout, string Stderr) RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Quorvel.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         start.ArgumentList.Add(dll);
         foreach (var a in args)
         {

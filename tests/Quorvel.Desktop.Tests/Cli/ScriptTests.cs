@@ -38,6 +38,10 @@ public sealed class ScriptTests
     [InlineData("1", "s.txt:1: a verb must follow")]
     [InlineData("\n\n2 jump", "s.txt:3: 'jump' is not a known event")]
     [InlineData("1 key hyperspace", "s.txt:1: unknown key 'hyperspace'")]
+    [InlineData("1 key 999", "s.txt:1: unknown key '999'")]
+    [InlineData("1 press\n2 key -3", "s.txt:2: unknown key '-3'")]
+    [InlineData("1 key 0", "s.txt:1: unknown key '0'")]
+    [InlineData("1 key none", "s.txt:1: unknown key 'none'")]
     [InlineData("1 click 10 tall", "s.txt:1: click X Y takes two numbers")]
     [InlineData("-1 press", "s.txt:1: '-1' is not a time")]
     public void ABadLineNamesTheFileAndLine(string text, string message)

@@ -13,34 +13,24 @@ public sealed class EngineFixture
 {
     public const float FrameSeconds = 1f / 60f;
 
-    // Nullable only because the device clock below reads it before the constructor has set it.
-    private readonly Scene? _scene;
+    private readonly Scene _scene;
 
     public EngineFixture(ulong seed = 1)
     {
         // Reduced motion is a class-wide switch; a test that wants it turns it on itself.
         PanelAnimator.Instant = false;
-        Services = new ServiceHub
-        {
-            Store = new MemoryStore(),
-            Log = Log,
-            Localization = new FixedLocalization("English"),
-            Clock = new SteppedClock(TimeSpan.FromHours(10), () => _scene?.Clock.RealTime ?? 0),
-            Random = new SeededRandom(seed),
-            UrlOpener = new RecordingUrlOpener(),
-            Share = new RecordingShare(),
-            Vibration = new CountingVibration(),
-            Ads = new OfflineAdProvider(),
-            Platform = new HeadlessPlatform(),
-        };
+        Headless = new HeadlessServices(seed: seed);
         _scene = new Scene(Services);
+        Headless.Attach(_scene);
     }
 
-    public Scene Scene => _scene!;
+    public Scene Scene => _scene;
 
-    public ServiceHub Services { get; }
+    public HeadlessServices Headless { get; }
 
-    public MemoryLog Log { get; } = new();
+    public ServiceHub Services => Headless.Hub;
+
+    public MemoryLog Log => Headless.Log;
 
     /// <summary>Shared record of every probe's hooks, in call order.</summary>
     public List<string> Events { get; } = new();

@@ -33,7 +33,8 @@ public sealed class TemplatePoolTests
         spare.SetActive(false);
         root.AddChild(spare);
         return root;
-    }) { Pooled = pooled };
+    })
+    { Pooled = pooled };
 
     /// <summary>An instance of <paramref name="template"/> destroyed after <paramref name="use"/>, and the next instance.</summary>
     private (SceneObject Used, SceneObject Next) UseAndReplace(Template template, Action<SceneObject>? use = null)

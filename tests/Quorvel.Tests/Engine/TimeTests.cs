@@ -110,6 +110,27 @@ public sealed class TimeTests
         Assert.Equal(1.0, _f.Clock.Time, 4);
     }
 
+    [Theory]
+    [InlineData(2f, null, 2f)]
+    [InlineData(0.5f, null, 0.5f)]
+    [InlineData(2f, 1f, 1f)] // a speed change during the pause waits for the resume
+    public void Resuming_restores_the_speed_in_force_before_the_pause(float before, float? setWhilePaused, float after)
+    {
+        var pause = _f.Services.Pause;
+        _f.Clock.TimeScale = before;
+        pause.Paused = true;
+        if (setWhilePaused is { } scale)
+        {
+            pause.RunningTimeScale = scale;
+            Assert.Equal(0f, _f.Clock.TimeScale);
+        }
+
+        pause.Paused = true; // pausing twice keeps the first speed
+        pause.Paused = false;
+
+        Assert.Equal(after, _f.Clock.TimeScale);
+    }
+
     [Fact]
     public void Interpolation_stays_between_zero_and_one()
     {

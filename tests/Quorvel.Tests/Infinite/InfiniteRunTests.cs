@@ -254,6 +254,29 @@ public sealed class InfiniteRunTests
         Assert.DoesNotContain(game.Log.Lines, l => l.Text == "BallClassic");
     }
 
+    [Theory]
+    [InlineData("Ball Removed Since")]
+    [InlineData("")]
+    public void ASavedBallThatMatchesNoTemplateFallsBackToTheFirst(string saved)
+    {
+        var game = new Support.TestGame();
+        game.Store.SetString(StoreKeys.Player, saved);
+        game.Frames(2);
+        game.Manager.Players.ObjectList.Add(new Template("Ball Other", () => BallTemplates.Build("Ball Other", "Ball")));
+
+        game.Click("InfiniteGamePlayButton");
+        game.Frames(1);
+
+        var ball = Assert.Single(game.Scene.Roots, r => r.Tag == "Player" && !r.IsDestroyed);
+        Assert.Equal(BallTemplates.ClassicName, ball.Name);
+        Assert.Single(game.Log.Lines, l => l.Text == "No ball matches the saved choice \"" + saved + "\"; using the first one.");
+
+        // ...and the run is a real one: it ends when the ball falls.
+        game.Tap();
+        game.Seconds(6);
+        Assert.False(game.Manager.GroundTouched);
+    }
+
     [Fact]
     public void EveryBallTemplateWhoseNameContainsTheSavedChoiceIsCreated()
     {

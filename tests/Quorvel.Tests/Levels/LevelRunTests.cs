@@ -108,15 +108,25 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(1f, game.Scene.Clock.TimeScale);
     }
 
-    [Fact]
-    public void PausingADoubleSpeedLevelLeavesItAtOne()
+    [Theory]
+    [InlineData("PauseButton", "ResumeButton")]
+    [InlineData("focus", "ResumeButton")]
+    [InlineData("escape", "ExitNoButton")]
+    public void PausingADoubleSpeedLevelKeepsItAtDoubleSpeed(string pauseBy, string resumeBy)
     {
         var game = Start("NORMAL", 19);
-        game.Manager.Pause();
-        game.Seconds(0.2);
-        game.Manager.UnPause();
+        switch (pauseBy)
+        {
+            case "focus": game.Session.PauseForFocusLoss(); game.Frames(); break;
+            case "escape": game.Key(Engine.Input.Key.Escape); break;
+            default: game.Click(pauseBy); break;
+        }
 
-        Assert.Equal(1f, game.Scene.Clock.TimeScale);
+        game.Seconds(0.2);
+        Assert.Equal(0f, game.Scene.Clock.TimeScale);
+        game.Click(resumeBy);
+
+        Assert.Equal(2f, game.Scene.Clock.TimeScale);
     }
 
     [Theory]

@@ -69,20 +69,24 @@ public sealed class BallContactTests
         Assert.Equal(score, field.ScoreLabel);
     }
 
-    [Fact]
-    public void ASwishAddsOneToTheStoredCoinsNotToTheOnesInMemory()
+    [Theory]
+    [InlineData(40, 41)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)] // held at the top, never wrapped negative
+    [InlineData(-5, -4)] // an edited negative balance is kept as it is
+    public void ASwishAddsOneToTheStoredCoinsNotToTheOnesInMemory(int stored, int after)
     {
         var field = FieldGame.Infinite();
         var set = field.PlaceHoop(-1f, 0f, opening: 2f);
-        field.Store.SetInt(StoreKeys.Diamond, 40);
+        field.Store.SetInt(StoreKeys.Diamond, stored);
         field.Manager.Diamond = 3;
         field.Put(-1f, 1.5f);
 
         Assert.True(field.StepUntil(() => Passed(set), 100));
 
-        Assert.Equal(41, field.Manager.Diamond);
-        Assert.Equal(41, field.Store.GetInt(StoreKeys.Diamond));
-        Assert.Equal("41", field.Manager.DiamondValueText.Text);
+        Assert.Equal(after, field.Manager.Diamond);
+        Assert.Equal(after, field.Store.GetInt(StoreKeys.Diamond));
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), field.Manager.DiamondValueText.Text);
     }
 
     [Fact]
@@ -123,7 +127,7 @@ public sealed class BallContactTests
     }
 
     [Fact]
-    public void WithASavedSkinThatMatchesNoMaterialTheRingFadesInItsCurrentMaterial()
+    public void WithASavedSkinThatMatchesNoMaterialTheRingFadesInTheClassicFade()
     {
         var field = FieldGame.Infinite();
         field.Store.SetString(StoreKeys.CircleMaterial, "Hoop Nobody Owns");
@@ -136,8 +140,9 @@ public sealed class BallContactTests
         CatchBelow(field);
         field.Game.Seconds(0.6);
 
-        Assert.Equal("Template Look", FieldGame.Ring(set).Material.Name);
+        Assert.Equal("HoopClassic Fade", FieldGame.Ring(set).Material.Name);
         Assert.Equal(0f, FieldGame.Ring(set).Material.Color.A);
+        Assert.Equal(1, field.LogCount("No hoop skin matches the saved choice \"Hoop Nobody Owns\"; using the first one."));
         Assert.False(set.IsDestroyed);
     }
 

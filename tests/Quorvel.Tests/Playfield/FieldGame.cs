@@ -35,7 +35,7 @@ public sealed class FieldGame
     /// <summary>Game time of the last physics step.</summary>
     public float LastStepTime => Scene.Clock.StepCount * Engine.Timing.GameClock.FixedStep;
 
-    public int ScoreLabel => int.Parse(Manager.GamePlayScoreValueText.Text);
+    public int ScoreLabel => int.Parse(Manager.GamePlayScoreValueText.Text, System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A launched game whose Infinite run has started (menu gone), ball waiting at (−1, 0).</summary>
     public static FieldGame Infinite(ulong seed = 1, string language = "English")

@@ -14,7 +14,7 @@ public sealed class HoopTests
 {
     public static TheoryData<string> PoolTemplates() => new(PoolTemplateNames());
 
-    private static IEnumerable<string> PoolTemplateNames()
+    private static List<string> PoolTemplateNames()
     {
         var gm = new GameManager();
         PlayContent.Fill(gm);
@@ -192,7 +192,8 @@ public sealed class HoopTests
         { "HoopClassic", "HoopClassic" },
         { "Gold", "Hoop Gold" },
         { "Hoop", "Hoop Gold" }, // every match applies: the last wins
-        { "Hoop Nobody Owns", "Template Look" }, // no match: the template's own material stays
+        { "Hoop Nobody Owns", "HoopClassic" }, // no match (an edited or older save): the classic skin
+        { "", "HoopClassic" }, // an empty choice would match every skin: the classic one too
     };
 
     [Theory]

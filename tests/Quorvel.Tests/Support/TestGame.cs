@@ -12,47 +12,34 @@ namespace Quorvel.Tests.Support;
 /// <summary>The real game scene, headless, on simulated 60 Hz frames, with scripted input.</summary>
 public sealed class TestGame
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = HeadlessGame.FrameSeconds;
 
-    public TestGame(IStore? store = null, string? language = "English", ulong seed = 1, bool android = false)
+    public TestGame(IStore? store = null, string? language = "English", ulong seed = 1, bool android = false, SessionOptions? options = null)
     {
-        Store = store ?? new MemoryStore();
-        Localization = new FixedLocalization(language);
-        Platform = new HeadlessPlatform { IsAndroid = android };
-        Services = new ServiceHub
-        {
-            Store = Store,
-            Log = Log,
-            Localization = Localization,
-            Clock = new SteppedClock(TimeSpan.FromHours(10), () => Session?.Scene.Clock.RealTime ?? 0),
-            Random = new SeededRandom(seed),
-            UrlOpener = Urls,
-            Share = Share,
-            Vibration = Vibration,
-            Ads = Ads,
-            Platform = Platform,
-        };
-        Session = new GameSession(Services);
+        Headless = new HeadlessServices(store, language, seed, android);
+        Session = HeadlessGame.Start(Headless, options);
         Scene.Audio.History = new List<Engine.Audio.AudioRequest>();
     }
 
-    public IStore Store { get; }
+    public HeadlessServices Headless { get; }
 
-    public MemoryLog Log { get; } = new();
+    public IStore Store => Headless.Store;
 
-    public FixedLocalization Localization { get; }
+    public MemoryLog Log => Headless.Log;
 
-    public HeadlessPlatform Platform { get; }
+    public FixedLocalization Localization => Headless.Localization;
 
-    public RecordingUrlOpener Urls { get; } = new();
+    public HeadlessPlatform Platform => Headless.Platform;
 
-    public RecordingShare Share { get; } = new();
+    public RecordingUrlOpener Urls => Headless.Urls;
 
-    public CountingVibration Vibration { get; } = new();
+    public RecordingShare Share => Headless.Share;
 
-    public OfflineAdProvider Ads { get; } = new();
+    public CountingVibration Vibration => Headless.Vibration;
 
-    public ServiceHub Services { get; }
+    public OfflineAdProvider Ads => Headless.Ads;
+
+    public ServiceHub Services => Headless.Hub;
 
     public GameSession Session { get; }
 

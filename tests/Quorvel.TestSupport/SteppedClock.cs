@@ -1,4 +1,6 @@
-namespace Quorvel.Engine.Services;
+using Quorvel.Engine.Services;
+
+namespace Quorvel.TestSupport;
 
 /// <summary>A device clock that follows a fixed time of day plus the scene's real time; for tests and headless runs.</summary>
 public sealed class SteppedClock : IClock

@@ -1,4 +1,6 @@
-namespace Quorvel.Engine.Services;
+using Quorvel.Engine.Services;
+
+namespace Quorvel.TestSupport;
 
 /// <summary>A platform with no OS behind it: records what was asked.</summary>
 public sealed class HeadlessPlatform : IPlatform

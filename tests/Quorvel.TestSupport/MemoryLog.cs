@@ -1,6 +1,8 @@
-namespace Quorvel.Engine.Services;
+using Quorvel.Engine.Services;
 
-/// <summary>Keeps log lines in memory, for tests and for the host to forward.</summary>
+namespace Quorvel.TestSupport;
+
+/// <summary>Keeps log lines in memory, so a test can read what the game wrote.</summary>
 public sealed class MemoryLog : ILog
 {
     public MemoryLog(bool informationEnabled = true) => InformationEnabled = informationEnabled;

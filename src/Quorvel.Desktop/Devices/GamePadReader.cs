@@ -1,0 +1,84 @@
+using Microsoft.Xna.Framework.Input;
+using Quorvel.Engine.Input;
+
+namespace Quorvel.Desktop.Devices;
+
+/// <summary>
+/// Polls every gamepad slot each frame and posts button edges to the scene. All pads count as
+/// one: a button is down while it is down on any pad. Polling every slot is what makes a pad
+/// plugged in mid-run work at once, and a pad pulled out releases what it held.
+/// </summary>
+public sealed class GamePadReader
+{
+    private static readonly PadButton[] Buttons = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToArray();
+
+    private readonly InputState _input;
+    private readonly bool[] _down = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] _now = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly PadButton[] _stick = new PadButton[GamePad.MaximumGamePadCount];
+
+    public GamePadReader(InputState input) => _input = input;
+
+    /// <summary>Posts this frame's pad changes; <paramref name="windowActive"/> false reads every pad as released.</summary>
+    public void Read(bool windowActive)
+    {
+        Array.Clear(_now);
+        if (windowActive)
+        {
+            for (var i = 0; i < _stick.Length; i++)
+            {
+                ReadPad(i);
+            }
+        }
+
+        foreach (var button in Buttons)
+        {
+            var now = _now[(int)button];
+            if (now != _down[(int)button])
+            {
+                _down[(int)button] = now;
+                _input.PostPad(button, now);
+            }
+        }
+    }
+
+    private void ReadPad(int index)
+    {
+        var state = GamePad.GetState(index);
+        if (!state.IsConnected)
+        {
+            _stick[index] = PadButton.None;
+            return;
+        }
+
+        var b = state.Buttons;
+        var d = state.DPad;
+        Mark(PadButton.A, b.A);
+        Mark(PadButton.B, b.B);
+        Mark(PadButton.X, b.X);
+        Mark(PadButton.Y, b.Y);
+        Mark(PadButton.Start, b.Start);
+        Mark(PadButton.Back, b.Back);
+        Mark(PadButton.LeftShoulder, b.LeftShoulder);
+        Mark(PadButton.RightShoulder, b.RightShoulder);
+        Mark(PadButton.DPadUp, d.Up);
+        Mark(PadButton.DPadDown, d.Down);
+        Mark(PadButton.DPadLeft, d.Left);
+        Mark(PadButton.DPadRight, d.Right);
+
+        var stick = state.ThumbSticks.Left;
+        _stick[index] = StickDirection.Next(stick.X, stick.Y, _stick[index]);
+        if (_stick[index] != PadButton.None)
+        {
+            _now[(int)_stick[index]] = true;
+        }
+    }
+
+    private void Mark(PadButton button, ButtonState state)
+    {
+        if (state == ButtonState.Pressed)
+        {
+            _now[(int)button] = true;
+        }
+    }
+}

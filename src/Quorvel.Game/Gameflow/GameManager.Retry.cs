@@ -1,0 +1,44 @@
+using Quorvel.Game.Playfield;
+
+namespace Quorvel.Game.Gameflow;
+
+// Leaving a run from the pause panel, and the lost level's briefing that makes a retry one key.
+public sealed partial class GameManager
+{
+    private bool _runAbandoned;
+
+    /// <summary>
+    /// Ends the run in progress as if the ball had touched the ground (without the thud), so the
+    /// game-over path restores the level's rules and counts the game over as usual.
+    /// </summary>
+    public void AbandonRun()
+    {
+        if (!GroundTouched || Player.instance is not { } ball)
+        {
+            return;
+        }
+
+        _runAbandoned = true;
+        ball.BallDrop();
+        if (InLevels)
+        {
+            LevelGameOver();
+        }
+        else
+        {
+            InfiniteGameOver();
+            CancelInvokeMethod();
+        }
+    }
+
+    /// <summary>After a lost level the briefing comes back, START focused; a run left on purpose goes to the list.</summary>
+    private void OfferRetry()
+    {
+        var abandoned = _runAbandoned;
+        _runAbandoned = false;
+        if (!abandoned && CurruntLevel >= 1)
+        {
+            StartButtonClick(CurruntLevel);
+        }
+    }
+}
