@@ -62,69 +62,62 @@ public static class ShopBuilder
         gm.NotEnoughDiamondsCircleText = hoopOffer.Shortage;
 
         // Closing an offer gives the keys back to its skin, once bought the skin itself.
-        Toggle? offered = null;
-        shop.GetComponent<PanelAnimator>()!.InitialFocus = () => offered is { Focusable: true } ? offered : null;
+        UiImage? offered = null;
+        shop.GetComponent<PanelAnimator>()!.InitialFocus = () => offered is Toggle { Focusable: true } skin ? skin : null;
 
         var cells = new List<SkinCell>(SkinCatalog.Balls.Count + SkinCatalog.Hoops.Count);
         var balls = List(card, "ShopBallList");
         var ballSelector = balls.AddComponent(new GetActivePlayerToggle());
-        var ballGroup = balls.GetComponent<ToggleGroup>()!;
-        var ballToggles = new Toggle[SkinCatalog.Balls.Count];
-        var ballLocks = new SceneObject[SkinCatalog.Balls.Count];
-        foreach (var skin in SkinCatalog.Balls)
+        var ballCells = Cells(balls, SkinCatalog.Balls.Select(b => (b.Number, b.Id, b.Sprite, b.Price)), BallRowsTop, ballSelector.SelectPlayer, (price, n, toggle) =>
         {
-            var n = skin.Number;
-            var cell = Cell(balls, ballGroup, skin.Id, skin.Sprite, skin.Price, CellCentre(n, BallRowsTop), ballSelector.SelectPlayer);
-            cell.Overlay.Clicked = () =>
-            {
-                gm.PassedDiamondsForPlayer(skin.Price);
-                gm.PassedPlayerNumber(n);
-                gm.PassedPlayerImage(cell.Toggle);
-                offered = cell.Toggle;
-                Open(anims.BuyPlayerPanelAnim);
-            };
-            ballToggles[n] = cell.Toggle;
-            ballLocks[n] = cell.Overlay.SceneObject;
-            cells.Add(cell);
-        }
-
-        ballSelector.AllPlayerToggles = ballToggles;
-        ballSelector.PlayerLocks = ballLocks;
+            gm.PassedDiamondsForPlayer(price);
+            gm.PassedPlayerNumber(n);
+            gm.PassedPlayerImage(toggle);
+            offered = toggle;
+            Open(anims.BuyPlayerPanelAnim);
+        });
+        ballSelector.AllPlayerToggles = ballCells.Select(c => c.Toggle).ToArray();
+        ballSelector.PlayerLocks = ballCells.Select(c => c.Overlay.SceneObject).ToArray();
 
         var hoops = List(card, "ShopHoopList");
         var hoopSelector = hoops.AddComponent(new GetActiveCircleMaterialToggle());
-        var hoopGroup = hoops.GetComponent<ToggleGroup>()!;
-        var hoopToggles = new Toggle[SkinCatalog.Hoops.Count];
-        var hoopLocks = new SceneObject[SkinCatalog.Hoops.Count];
-        foreach (var skin in SkinCatalog.Hoops)
+        var hoopCells = Cells(hoops, SkinCatalog.Hoops.Select(h => (h.Number, h.Id, h.Picture, h.Price)), HoopRowsTop, hoopSelector.SelectCircleMaterial, (price, n, toggle) =>
         {
-            var n = skin.Number;
-            var cell = Cell(hoops, hoopGroup, skin.Id, skin.Picture, skin.Price, CellCentre(n, HoopRowsTop), hoopSelector.SelectCircleMaterial);
-            cell.Overlay.Clicked = () =>
-            {
-                gm.PassedDiamondsForCircle(skin.Price);
-                gm.PassedCircleNumber(n);
-                gm.PassedCircleImage(cell.Toggle);
-                offered = cell.Toggle;
-                Open(anims.BuyCirclePanelAnim);
-            };
-            hoopToggles[n] = cell.Toggle;
-            hoopLocks[n] = cell.Overlay.SceneObject;
-            cells.Add(cell);
-        }
-
-        hoopSelector.AllCircleMaterialToggles = hoopToggles;
-        hoopSelector.CircleMaterialLocks = hoopLocks;
+            gm.PassedDiamondsForCircle(price);
+            gm.PassedCircleNumber(n);
+            gm.PassedCircleImage(toggle);
+            offered = toggle;
+            Open(anims.BuyCirclePanelAnim);
+        });
+        hoopSelector.AllCircleMaterialToggles = hoopCells.Select(c => c.Toggle).ToArray();
+        hoopSelector.CircleMaterialLocks = hoopCells.Select(c => c.Overlay.SceneObject).ToArray();
 
         // The scene's own choice before any is saved: the classic skins, which the runs use then.
-        ballToggles[0].IsOn = true;
-        hoopToggles[0].IsOn = true;
+        ballCells[0].Toggle.IsOn = true;
+        hoopCells[0].Toggle.IsOn = true;
 
+        cells.AddRange(ballCells);
+        cells.AddRange(hoopCells);
         shop.AddComponent(new ShopMarks { Cells = cells.ToArray(), Coins = coins });
     }
 
     private static Vector2 CellCentre(int index, float rowsTop) =>
         new(((index % Columns) - ((Columns - 1) / 2f)) * CellStepX, rowsTop + ((index / Columns) * CellStepY));
+
+    /// <summary>One list's cells in skin order; a locked skin's overlay prepares its offer (price, number, picture) and opens it.</summary>
+    private static List<SkinCell> Cells(SceneObject list, IEnumerable<(int Number, string Id, string Picture, int Price)> skins, float rowsTop, Action choose, Action<int, int, UiImage> offer)
+    {
+        var group = list.GetComponent<ToggleGroup>()!;
+        var cells = new List<SkinCell>();
+        foreach (var (number, id, picture, price) in skins)
+        {
+            var cell = Cell(list, group, id, picture, price, CellCentre(number, rowsTop), choose);
+            cell.Overlay.Clicked = () => offer(price, number, cell.Toggle);
+            cells.Add(cell);
+        }
+
+        return cells;
+    }
 
     private static SceneObject List(SceneObject card, string name)
     {
