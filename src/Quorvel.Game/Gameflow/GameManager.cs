@@ -15,7 +15,7 @@ namespace Quorvel.Game.Gameflow;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager? instance;
+    public static GameManager? instance => SingleInstance.Of<GameManager>();
 
     public ObjectListAsset BlastParticles = new();
     public ObjectListAsset Circles1 = new();
@@ -89,7 +89,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnCreate()
     {
-        SingleInstance.Claim(ref instance, this);
+        SingleInstance.Claim(this);
 
         var vibrationImage = Scene.Find("VibrationOnOffImage")?.GetComponent<UiImage>();
         if (Store.GetString(StoreKeys.Vibration) == StoreKeys.Off)

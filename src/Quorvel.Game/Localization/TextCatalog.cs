@@ -10,6 +10,7 @@ public static class TextCatalog
         () => Levels.LevelChallenges.All,
         () => Shop.OfferTexts.All,
         () => Shop.ShopTexts.All,
+        () => SaveTexts.All,
     };
 
     public static IEnumerable<string> AllStrings()

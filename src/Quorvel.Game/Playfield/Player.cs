@@ -37,7 +37,7 @@ public sealed partial class Player : Component
     private const string LevelsLine = " BEHAVIOR LIKE PLAYER IN LEVELS ";
     private const string InfiniteLine = " BEHAVIOR LIKE PLAYER IN INFINITE ";
 
-    public static Player? instance;
+    public static Player? instance => SingleInstance.Of<Player>();
 
     public Vector2 jumpForce;
     public RigidBody rb = null!;
@@ -57,7 +57,7 @@ public sealed partial class Player : Component
 
     protected override void OnCreate()
     {
-        SingleInstance.Claim(ref instance, this);
+        SingleInstance.Claim(this);
         SceneObject.SurvivesSceneLoad = true;
         rb = GetComponent<RigidBody>()!;
         constantForce2D = GetComponent<ConstantForce>()!;

@@ -51,6 +51,8 @@ public sealed class MenuBuilder
 
     public Label NoticeLabel { get; private set; } = null!;
 
+    public NoticeBoard Notices { get; private set; } = null!;
+
     public void Build()
     {
         BuildMainMenu();
@@ -175,7 +177,7 @@ public sealed class MenuBuilder
         rows.Switch("SettingsSound", SceneTexts.Sound, () => _gm.SoundIsOn, () => _gm.ToggleSoundFX(), _gm.VolumeOn, _gm.VolumeOff);
         rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
         LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, NextLanguage).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
-        rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => PanelAnimator.Instant, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
+        rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => _session.Scene.Ui.InstantPanels, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
         if (_session.Options.ToggleFullscreen is { } fullscreen)
         {
             var isFullscreen = _session.Options.IsFullscreen ?? (() => false);
@@ -249,7 +251,9 @@ public sealed class MenuBuilder
 
     private void BuildNotice()
     {
-        NoticeLabel = UiKit.Label(_canvas, "NoticeText", string.Empty, new Vector2(540f, 1860f), new Vector2(1000f, 60f), UiKit.SmallSize, Palette.Gold);
+        NoticeLabel = UiKit.Label(_canvas, "NoticeText", string.Empty, new Vector2(540f, 1840f), new Vector2(1000f, 100f), UiKit.SmallSize, Palette.Gold);
+        NoticeLabel.Wrap = true; // a save notice names a date or a file: two lines rather than tiny type
+        Notices = NoticeLabel.SceneObject.AddComponent(new NoticeBoard());
     }
 
     private SceneObject ModalPanel(string name, Vector2 cardSize)
@@ -289,10 +293,7 @@ public sealed class MenuBuilder
     private void CloseExit() => _gm.Pausing.Close(_anims.ExitPanelAnim);
 
     /// <summary>Shows a line at the bottom of the menu, in the current language (e.g. that progress can't be saved).</summary>
-    public void ShowNotice(LocalizedText text)
-    {
-        NoticeLabel.Text = Languages.Choose(_session.Scene.Services.Localization, text);
-    }
+    public void ShowNotice(LocalizedText text) => Notices.Show(text);
 
     public void OpenPause() => _gm.Pause();
 
@@ -329,8 +330,9 @@ public sealed class MenuBuilder
 
     private void ToggleReducedMotion()
     {
-        var on = !PanelAnimator.Instant;
-        PanelAnimator.Instant = on;
+        var ui = _session.Scene.Ui;
+        var on = !ui.InstantPanels;
+        ui.InstantPanels = on;
         _session.Shake.Enabled = !on;
         _session.Options.ReducedMotionChosen?.Invoke(on);
     }
