@@ -12,7 +12,7 @@ namespace Quorvel.Game.Shop;
 /// </summary>
 public sealed class GetActiveCircleMaterialToggle : Component
 {
-    public static GetActiveCircleMaterialToggle? instance;
+    public static GetActiveCircleMaterialToggle? instance => SingleInstance.Of<GetActiveCircleMaterialToggle>();
 
     public Toggle[] AllCircleMaterialToggles = Array.Empty<Toggle>();
 
@@ -24,7 +24,7 @@ public sealed class GetActiveCircleMaterialToggle : Component
     /// <summary>The toggle chosen last, if any.</summary>
     public Toggle? ActiveMaterialToggle => activeMaterialToggle;
 
-    protected override void OnCreate() => SingleInstance.Claim(ref instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(this);
 
     protected override void OnStart()
     {

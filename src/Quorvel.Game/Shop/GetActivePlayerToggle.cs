@@ -12,7 +12,7 @@ namespace Quorvel.Game.Shop;
 /// </summary>
 public sealed class GetActivePlayerToggle : Component
 {
-    public static GetActivePlayerToggle? instance;
+    public static GetActivePlayerToggle? instance => SingleInstance.Of<GetActivePlayerToggle>();
 
     public Toggle[] AllPlayerToggles = Array.Empty<Toggle>();
 
@@ -24,7 +24,7 @@ public sealed class GetActivePlayerToggle : Component
     /// <summary>The toggle chosen last, if any.</summary>
     public Toggle? ActivePlayerToggle => activePlayerToggle;
 
-    protected override void OnCreate() => SingleInstance.Claim(ref instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(this);
 
     protected override void OnStart()
     {
