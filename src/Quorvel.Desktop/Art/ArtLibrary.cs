@@ -79,6 +79,7 @@ public static class ArtLibrary
         ("IconMotionReduced", IconArt.MotionReduced),
         ("IconFullscreenOn", IconArt.FullscreenOn),
         ("IconFullscreenOff", IconArt.FullscreenOff),
+        ("IconShield", IconArt.Shield),
     ];
 
     // The hoop skins' ring halves and shop pictures come after the fixed list.

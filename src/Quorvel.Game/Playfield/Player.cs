@@ -34,9 +34,6 @@ public sealed partial class Player : Component
     public const string NormalLevelType = "NORMAL";
     public const string MirrorLevelType = "MIRROR";
 
-    private const string LevelsLine = " BEHAVIOR LIKE PLAYER IN LEVELS ";
-    private const string InfiniteLine = " BEHAVIOR LIKE PLAYER IN INFINITE ";
-
     public static Player? instance => SingleInstance.Of<Player>();
 
     public Vector2 jumpForce;
@@ -87,7 +84,7 @@ public sealed partial class Player : Component
         var log = Scene.Services.Log;
         if (gm.InLevels)
         {
-            GameLog.Info(log, LevelsLine);
+            GameLog.Info(log, LogLines.PlayerInLevels);
             if (isClamped)
             {
                 ClampX(MinClampValue, MaxClampValue);
@@ -105,7 +102,7 @@ public sealed partial class Player : Component
         }
         else
         {
-            GameLog.Info(log, InfiniteLine);
+            GameLog.Info(log, LogLines.PlayerInInfinite);
             ClampX(InfiniteMinX, InfiniteMaxX);
             if (KeyOrPointerJump() && isTouching)
             {

@@ -45,7 +45,7 @@ public sealed class AdController : Component
         }
         else
         {
-            GameLog.Info(_log, "Interstitial is not ready yet");
+            GameLog.Info(_log, LogLines.InterstitialNotReady);
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class AdController : Component
         }
         else
         {
-            GameLog.Info(_log, "Reward based video ad is not ready yet");
+            GameLog.Info(_log, LogLines.RewardedVideoNotReady);
         }
     }
 
