@@ -24,10 +24,10 @@ public static class ShopBuilder
     private static readonly Vector2 CellSize = new(224f, 236f);
     private const float CellStepX = 238f;
     private const float CellStepY = 250f;
-    private const float BallRowsTop = -460f;
+    private const float BallRowsTop = -450f;
     private const float HoopRowsTop = 350f;
-    private const float PictureSize = 164f;
-    private const float PictureY = -22f;
+    private const float PictureSize = 160f;
+    private const float PictureY = -26f;
     private const float PriceY = 88f;
     private static readonly Vector2 OfferCardSize = new(820f, 860f);
 
@@ -47,9 +47,9 @@ public static class ShopBuilder
         var coins = UiKit.Label(card, "ShopCoinsText", "0", new Vector2(-290f, -702f), new Vector2(180f, 80f), 56f, Palette.Gold);
         coins.Align = TextAlign.Left;
 
-        Localized(UiKit.Label(card, "ShopBallsTitle", SceneTexts.Balls.English, new Vector2(0f, -590f), new Vector2(600f, 70f), UiKit.BodySize, Palette.Cool), SceneTexts.Balls);
-        Localized(UiKit.Label(card, "ShopHoopsTitle", SceneTexts.Hoops.English, new Vector2(0f, HoopRowsTop - 130f), new Vector2(600f, 70f), UiKit.BodySize, Palette.Cool), SceneTexts.Hoops);
-        var hint = UiKit.Label(card, "ShopKeysHint", ShopTexts.KeysHint.English, new Vector2(0f, 735f), new Vector2(900f, 50f), UiKit.SmallSize, new Color4(1f, 1f, 1f, 0.7f));
+        Localized(UiKit.Label(card, "ShopBallsTitle", SceneTexts.Balls.English, new Vector2(0f, -605f), new Vector2(600f, 56f), UiKit.BodySize, Palette.Cool), SceneTexts.Balls);
+        Localized(UiKit.Label(card, "ShopHoopsTitle", SceneTexts.Hoops.English, new Vector2(0f, HoopRowsTop - 150f), new Vector2(600f, 56f), UiKit.BodySize, Palette.Cool), SceneTexts.Hoops);
+        var hint = UiKit.Label(card, "ShopKeysHint", ShopTexts.KeysHint.English, new Vector2(0f, 750f), new Vector2(960f, 40f), UiKit.SmallSize, new Color4(1f, 1f, 1f, 0.7f));
         Localized(hint, ShopTexts.KeysHint);
 
         var ballOffer = OfferPanel(anims.BuyPlayerPanelAnim = modalPanel("BuyPlayerPanelAnim", OfferCardSize), "BuyPlayerPanelAnim", "Ball", SkinCatalog.Balls[0].Sprite, () => gm.BuyPlayerFromDiamonds());
@@ -173,7 +173,7 @@ public static class ShopBuilder
         line.Wrap = true;
         var shortage = UiKit.Label(card, kind == "Ball" ? "NotEnoughDiamondsPlayerText" : "NotEnoughDiamondsCircleText", string.Empty, new Vector2(0f, 150f), new Vector2(720f, 80f), 40f, Palette.Danger);
         shortage.Wrap = true;
-        var buyButton = UiKit.Button(card, "Buy" + kind + "Button", new Vector2(0f, 300f), new Vector2(460f, 150f), Palette.Warm, buy, ShopTexts.Buy.English, "Coin");
+        var buyButton = UiKit.Button(card, "Buy" + kind + "Button", new Vector2(0f, 300f), new Vector2(460f, 150f), Palette.WarmButton, buy, ShopTexts.Buy.English, "Coin");
         Localized(buyButton.SceneObject.FindChild("Buy" + kind + "ButtonText")!.GetComponent<Label>()!, ShopTexts.Buy);
         UiKit.Button(card, "Buy" + kind + "CloseButton", new Vector2(340f, -360f), new Vector2(110f, 110f), Palette.Secondary, () => AnimationObjects.Toggle(panel), icon: "IconClose").IsBack = true;
         return new Offer(image.SceneObject, line, shortage);

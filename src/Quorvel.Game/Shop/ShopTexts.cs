@@ -9,11 +9,11 @@ public static class ShopTexts
     public static readonly LocalizedText KeysHint = new(
         "ARROWS MOVE · ENTER CHOOSES · ESC CLOSES",
         "FLECHAS MUEVEN · ENTER ELIGE · ESC CIERRA",
-        "FLÈCHES : BOUGER · ENTRÉE : CHOISIR · ÉCHAP : FERMER",
+        "FLÈCHES BOUGENT · ENTRÉE CHOISIT · ÉCHAP FERME",
         "FRECCE SPOSTANO · INVIO SCEGLIE · ESC CHIUDE",
         "SETAS MOVEM · ENTER ESCOLHE · ESC FECHA",
         "PFEILE WÄHLEN · ENTER NIMMT · ESC SCHLIESST",
-        "СТРЕЛКИ — ВЫБОР · ENTER — ВЗЯТЬ · ESC — ЗАКРЫТЬ",
+        "СТРЕЛКИ ВЫБОР · ENTER ВЗЯТЬ · ESC ЗАКРЫТЬ",
         "矢印で移動・ENTERで決定・ESCで閉じる",
         "方向键移动 · 回车选择 · ESC关闭",
         "화살표 이동 · ENTER 선택 · ESC 닫기");
