@@ -19,8 +19,12 @@ public static class ArtLibrary
     [
         ("Sky", SkyArt.Sky),
         ("Skyline", SkyArt.Skyline),
+        ("BackYard", SkyArt.BackYard),
         ("Ground", GroundArt.Ground),
         ("Bar", GroundArt.Bar),
+        ("Hazard", HazardArt.Hazard),
+        ("Post", HazardArt.Post),
+        ("Ledge", HazardArt.Ledge),
         ("Ball", BallArt.Ball),
         ("BallStripes", BallSkinArt.Stripes),
         ("BallTennis", BallSkinArt.Tennis),
