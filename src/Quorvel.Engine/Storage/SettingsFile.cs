@@ -105,6 +105,9 @@ public sealed class SettingsFile
             : throw new ArgumentOutOfRangeException(nameof(value), value, "The master volume runs from 0 to 1.");
     }
 
+    /// <summary>Banners and interstitials are shown; on unless the player turns them off.</summary>
+    public bool Ads { get; set; } = true;
+
     /// <summary>A sentence for the player when the settings could not be kept; null when fine.</summary>
     public string? LastProblem { get; private set; }
 
@@ -208,6 +211,7 @@ public sealed class SettingsFile
         _windowPosition = null;
         ReducedMotion = false;
         _masterVolume = DefaultMasterVolume;
+        Ads = true;
     }
 
     private static int CheckSize(int pixels) => IsWindowSize(pixels) ? pixels

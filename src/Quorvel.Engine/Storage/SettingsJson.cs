@@ -19,6 +19,7 @@ internal static class SettingsJson
     private const string WindowXProperty = "windowX";
     private const string WindowYProperty = "windowY";
     private const string MasterVolumeProperty = "masterVolume";
+    private const string AdsProperty = "ads";
 
     public static byte[] Serialize(SettingsFile settings) =>
         JsonText.Write(indented: true, writer =>
@@ -45,6 +46,7 @@ internal static class SettingsJson
             }
 
             writer.WriteNumber(MasterVolumeProperty, settings.MasterVolume);
+            writer.WriteBoolean(AdsProperty, settings.Ads);
             writer.WriteEndObject();
         });
 
@@ -151,9 +153,12 @@ internal static class SettingsJson
             case ReducedMotionProperty when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 settings.ReducedMotion = value.GetBoolean();
                 return true;
+            case AdsProperty when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                settings.Ads = value.GetBoolean();
+                return true;
             case VersionProperty:
                 return true;
-            case LanguageProperty or WindowModeProperty or WindowWidthProperty or WindowHeightProperty or ReducedMotionProperty:
+            case LanguageProperty or WindowModeProperty or WindowWidthProperty or WindowHeightProperty or ReducedMotionProperty or AdsProperty:
                 return false;
             default:
                 return true;

@@ -8,7 +8,13 @@ public static class TextCatalog
     {
         () => SceneTexts.All,
         () => Levels.LevelChallenges.All,
+        () => Shop.OfferTexts.All,
+        () => Shop.ShopTexts.All,
         () => SaveTexts.All,
+        () => Samples.SampleTexts.All,
+        () => Diagnostics.DiagnosticsTexts.All,
+        () => Rewards.RewardTexts.All,
+        () => Services.HouseAdTexts.All,
     };
 
     public static IEnumerable<string> AllStrings()

@@ -23,17 +23,6 @@ public sealed partial class Player : Component
     public const float InfiniteMinX = -1.2f;
     public const float InfiniteMaxX = -0.8f;
 
-    /// <summary>Levels-mode x bands and background speeds (texture widths per second) by variant.</summary>
-    public const float NormalMinX = -1.2f;
-    public const float NormalMaxX = -0.8f;
-    public const float MirrorMinX = 0.8f;
-    public const float MirrorMaxX = 1.2f;
-    public const float NormalBackgroundSpeed = 0.05f;
-    public const float MirrorBackgroundSpeed = -0.05f;
-
-    public const string NormalLevelType = "NORMAL";
-    public const string MirrorLevelType = "MIRROR";
-
     public static Player? instance => SingleInstance.Of<Player>();
 
     public Vector2 jumpForce;
@@ -50,6 +39,10 @@ public sealed partial class Player : Component
     /// <summary>Jumps performed by this ball, for the drawing (squash) and for tests.</summary>
     public int JumpCount { get; private set; }
 
+    // A level's game over clears the mode flag while this ball still lies on the field: it keeps
+    // its level's band until it is removed, rather than jumping to the Infinite band.
+    private bool _createdForLevel;
+
     private static GameManager Manager => GameManager.instance!;
 
     protected override void OnCreate()
@@ -62,19 +55,12 @@ public sealed partial class Player : Component
 
     protected override void OnStart()
     {
-        var levelType = Manager.LevelType;
-        if (levelType == NormalLevelType)
+        _createdForLevel = Manager.InLevels;
+        if (Manager.Variant is { } variant)
         {
-            MinClampValue = NormalMinX;
-            MaxClampValue = NormalMaxX;
-            SetLevelBackgroundSpeed(NormalBackgroundSpeed);
-        }
-
-        if (levelType == MirrorLevelType)
-        {
-            MinClampValue = MirrorMinX;
-            MaxClampValue = MirrorMaxX;
-            SetLevelBackgroundSpeed(MirrorBackgroundSpeed);
+            MinClampValue = variant.ClampMinX;
+            MaxClampValue = variant.ClampMaxX;
+            SetLevelBackgroundSpeed(variant.BackgroundSpeed);
         }
     }
 
@@ -103,7 +89,14 @@ public sealed partial class Player : Component
         else
         {
             GameLog.Info(log, LogLines.PlayerInInfinite);
-            ClampX(InfiniteMinX, InfiniteMaxX);
+            if (!_createdForLevel)
+            {
+                ClampX(InfiniteMinX, InfiniteMaxX);
+            }
+            else if (isClamped)
+            {
+                ClampX(MinClampValue, MaxClampValue);
+            }
             if (KeyOrPointerJump() && isTouching)
             {
                 InfiniteJump(gm);
@@ -136,11 +129,11 @@ public sealed partial class Player : Component
         return input.GetPointerDown() || input.Bindings.JumpPressed(input);
     }
 
-    private bool TouchJump()
-    {
-        var input = Scene.Input;
-        return input.TouchCount > 0 && input.FirstTouchBegan();
-    }
+    /// <summary>
+    /// A touch began since the last step. Buffered like a key press: a short tap that has ended
+    /// before its step still counts (asking for a touch still present would lose it).
+    /// </summary>
+    private bool TouchJump() => Scene.Input.FirstTouchBegan();
 
     private void ClampX(float min, float max)
     {

@@ -126,16 +126,25 @@ public sealed class LevelScenarioTests : IDisposable
         Assert.Equal("Pass The Hoop", game.Manager.InfoFromLevelInfoText.Text);
     }
 
-    [Fact]
-    public void Level28InChineseShowsTheJapaneseText()
+    // The table once gave level 28 the Japanese line in Chinese; it now says it as the other swish rows do.
+    [Theory]
+    [InlineData(4, "3")]
+    [InlineData(18, "5")]
+    [InlineData(20, "6")]
+    [InlineData(27, "4")]
+    [InlineData(40, "8")]
+    public void Level28InChineseIsWordedLikeTheOtherSwishCounts(int otherLevel, string count)
     {
         var game = new TestGame(language: "Chinese");
         game.Frames(2);
+        game.Manager.StartButtonClick(otherLevel);
+        var pattern = game.Manager.InfoFromLevelInfoText.Text;
 
         game.Manager.StartButtonClick(28);
 
         Assert.Equal("挑战 28", game.Manager.LevelNumberFromLevelInfoText.Text);
-        Assert.Equal("スウィッシュを1回達成する", game.Manager.InfoFromLevelInfoText.Text);
+        Assert.Equal("完成1次横扫", game.Manager.InfoFromLevelInfoText.Text);
+        Assert.Equal(pattern.Replace(count, "1", StringComparison.Ordinal), game.Manager.InfoFromLevelInfoText.Text);
     }
 
     private static TestGame Start(LevelLibrary library, int level)
@@ -143,7 +152,7 @@ public sealed class LevelScenarioTests : IDisposable
         var game = new TestGame();
         game.Manager.Levels = library;
         game.Frames(2);
-        game.Manager.LevelTypeButtonClick(GameManager.NormalType);
+        game.Manager.LevelTypeButtonClick(LevelVariant.NormalLevelType);
         game.Manager.StartButtonClick(level);
         game.Seconds(0.2);
         game.Manager.LevelButtonClick();
@@ -174,7 +183,7 @@ public sealed class LevelScenarioTests : IDisposable
     {
         var level = game.Scene.FindWithTag(PlayfieldTags.LevelObject)!;
         var x = 4f * hoop;
-        var ballX = GameManager.NormalBallPosition.X;
+        var ballX = LevelVariant.Normal.BallPosition.X;
         level.Transform.Position = new Vector3(ballX + fromCentre - x, 0f, 0f);
     }
 
@@ -182,7 +191,7 @@ public sealed class LevelScenarioTests : IDisposable
     {
         for (var i = 0; i < ContactSteps; i++)
         {
-            ball.Transform.Position = new Vector3(GameManager.NormalBallPosition.X, y, 0f);
+            ball.Transform.Position = new Vector3(LevelVariant.Normal.BallPosition.X, y, 0f);
             ball.rb.Velocity = Vector2.Zero;
             ball.rb.GravityScale = 0f;
             game.Session.Frame(GameClock.FixedStep);
