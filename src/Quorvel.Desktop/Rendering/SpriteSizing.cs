@@ -28,8 +28,12 @@ public static class SpriteSizing
     private static readonly Dictionary<string, (float Width, float Height)> CanvasSizes = new(StringComparer.Ordinal)
     {
         ["Skyline"] = (12f * CanvasPerWorldUnit, 3f * CanvasPerWorldUnit),
+        ["BackYard"] = (14f * CanvasPerWorldUnit, 3f * CanvasPerWorldUnit),
         ["Ground"] = (4f * CanvasPerWorldUnit, 1.5f * CanvasPerWorldUnit),
         ["Bar"] = (2.5f * CanvasPerWorldUnit, 2.5f * CanvasPerWorldUnit),
+        ["Hazard"] = (1f * CanvasPerWorldUnit, 2.2f * CanvasPerWorldUnit),
+        ["Post"] = (0.08f * CanvasPerWorldUnit, 10f * CanvasPerWorldUnit),
+        ["Ledge"] = (3f * CanvasPerWorldUnit, 0.6f * CanvasPerWorldUnit),
         ["Ball"] = (280f, 280f),
         ["Flame"] = (128f, 128f),
         ["Star"] = (160f, 160f),
@@ -52,6 +56,8 @@ public static class SpriteSizing
         ["FocusRing"] = (2f * ButtonSliceCap, ButtonSliceCap),
         ["Circle"] = (160f, 160f),
         ["Ring32"] = (160f, 160f),
+        ["Wheel"] = (780f, 780f),
+        ["WheelPointer"] = (110f, 130f),
     };
 
     /// <summary>Canvas height up to which a button's corners grow with it.</summary>
