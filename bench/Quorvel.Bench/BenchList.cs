@@ -7,5 +7,7 @@ public static class BenchList
     {
         new MenuBench(),
         new InfiniteBench(),
+        new CoinRateBench(),
+        new ShopBench(),
     };
 }
