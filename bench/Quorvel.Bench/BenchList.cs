@@ -9,5 +9,6 @@ public static class BenchList
         new InfiniteBench(),
         new CoinRateBench(),
         new ShopBench(),
+        new WheelBench(),
     };
 }
