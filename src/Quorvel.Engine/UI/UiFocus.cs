@@ -77,6 +77,10 @@ public sealed class UiFocus
             _started = true;
             EnterScope(_foundScope);
         }
+        else if (Focused is null && _candidates.Count > 0)
+        {
+            Focused = Initial(); // the screen had nothing to focus a moment ago (a game over)
+        }
     }
 
     /// <summary>Puts focus on a control (tests, or a game that wants to point somewhere).</summary>
@@ -217,11 +221,12 @@ public sealed class UiFocus
         {
             if (ReferenceEquals(_remembered[i].Scope, scope))
             {
-                // A panel closed: focus goes back to where it was before the panel opened.
+                // A panel closed: focus goes back to where it was before the panel opened, even
+                // while that control is away (a run's game over), since it comes back with its menu.
                 var back = _remembered[i].Focused;
                 _remembered.RemoveRange(i, _remembered.Count - i);
                 _scope = scope;
-                Focused = back is not null && _candidates.Contains(back) ? back : Initial();
+                Focused = back ?? Initial();
                 return;
             }
         }
