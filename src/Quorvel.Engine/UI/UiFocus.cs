@@ -99,6 +99,10 @@ public sealed class UiFocus
         }
 
         Refresh();
+
+        // A player on the keys (even jumping with them) sees the ring on the next menu.
+        var wasVisible = RingVisible;
+        RingVisible = true;
         if (_candidates.Count == 0)
         {
             return false; // nothing to focus: the key is the game's (a jump during a run)
@@ -106,15 +110,13 @@ public sealed class UiFocus
 
         if (action == FocusAction.Back)
         {
-            RingVisible = true;
             return Back();
         }
 
-        if (!RingVisible || Focused is null || !_candidates.Contains(Focused))
+        if (!wasVisible || Focused is null || !_candidates.Contains(Focused))
         {
             // The first key after the mouse starts from the panel's first sensible control,
             // so Space on the menu always means the big play button.
-            RingVisible = true;
             Focused = Initial();
             if (action != FocusAction.Activate)
             {
