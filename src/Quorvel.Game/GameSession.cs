@@ -15,7 +15,7 @@ public sealed class GameSession
         Options = options ?? new SessionOptions();
         Scene = new Quorvel.Engine.Scene(services);
         Shake.Enabled = !Options.ReducedMotion;
-        Engine.UI.PanelAnimator.Instant = Options.ReducedMotion;
+        Scene.Ui.InstantPanels = Options.ReducedMotion;
         Built = GameSceneBuilder.Build(this);
     }
 

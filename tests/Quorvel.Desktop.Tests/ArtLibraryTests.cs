@@ -22,7 +22,7 @@ public class ArtLibraryTests
         "ButtonShadow", "Card", "CardShadow", "Circle", "Ring32", "IconSoundOn", "IconSoundOff", "IconVibrationOn",
         "IconVibrationOff", "IconGear", "IconShare", "IconStar", "IconTrophy", "IconCoin", "IconLock", "IconPlay",
         "IconLevels", "IconShop", "IconClose", "IconBack", "IconPause", "IconInfinity", "IconGlobe", "IconCheck",
-        "IconMotionFull", "IconMotionReduced", "IconFullscreenOn", "IconFullscreenOff",
+        "IconMotionFull", "IconMotionReduced", "IconFullscreenOn", "IconFullscreenOff", "IconShield",
     ];
 
     private static IEnumerable<string> Icons => ArtLibrary.SpriteNames.Where(n => n.StartsWith("Icon", StringComparison.Ordinal));

@@ -66,4 +66,44 @@ public sealed class TextLayoutTests
 
         Assert.Equal(["LEVEL 3", "COMPLETE"], lines);
     }
+    [Theory]
+    [InlineData("PANTALLA COMPLETA", 150f, 100f, 30, 20, 30, new[] { "PANTALLA", "COMPLETA" })] // one line needs 17.6 px: wrap at full size
+    [InlineData("PANTALLA COMPLETA", 200f, 100f, 30, 20, 23, new[] { "PANTALLA COMPLETA" })] // one line fits above the floor: shrink
+    [InlineData("KONFIDENZIALNOST", 100f, 100f, 30, 20, 12, new[] { "KONFIDENZIALNOST" })] // one word, nothing to wrap: below the floor, not cut
+    public void AOneLineLabelShrinksOnlyToTheFloorThenWraps(string text, float width, float height, int size, int floor, int expected, string[] expectedLines)
+    {
+        var lines = new List<string>();
+
+        var chosen = TextLayout.Fit(text, width, height, size, wrap: false, _measure, lines, floor);
+
+        Assert.Equal(expected, chosen);
+        Assert.Equal(expectedLines, lines);
+    }
+
+    [Theory]
+    [InlineData("スウィッシュを3回達成する")]
+    [InlineData("动画を見てルーレットを回そう")]
+    [InlineData("观看视频来转动奖励转盘！")]
+    public void CjkTextBreaksBetweenCharactersButNotBeforeClosingMarks(string text)
+    {
+        var lines = new List<string>();
+
+        var chosen = TextLayout.Fit(text, 100f, 400f, 20, wrap: true, _measure, lines);
+
+        Assert.Equal(20, chosen);
+        Assert.True(lines.Count > 1);
+        Assert.Equal(text, string.Concat(lines));
+        Assert.All(lines, l => Assert.True(_measure.Width(l, chosen) <= 100f, $"'{l}' is wider than the box"));
+        Assert.All(lines, l => Assert.DoesNotContain(l[0], "ィッュ！"));
+    }
+
+    [Fact]
+    public void KoreanBreaksAtSpacesLikeLatinText()
+    {
+        var lines = new List<string>();
+
+        TextLayout.Fit("3 명의 Swishes를 달성하십시오", 160f, 400f, 20, wrap: true, _measure, lines);
+
+        Assert.Equal(["3 명의 Swishes를", "달성하십시오"], lines);
+    }
 }

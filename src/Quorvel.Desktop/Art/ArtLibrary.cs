@@ -68,6 +68,7 @@ public static class ArtLibrary
         ("IconMotionReduced", IconArt.MotionReduced),
         ("IconFullscreenOn", IconArt.FullscreenOn),
         ("IconFullscreenOff", IconArt.FullscreenOff),
+        ("IconShield", IconArt.Shield),
     ];
 
     private static readonly Dictionary<string, SpritePainter> Painters = Sprites.ToDictionary(s => s.Name, s => s.Paint, StringComparer.Ordinal);

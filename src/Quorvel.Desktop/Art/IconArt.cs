@@ -57,6 +57,8 @@ internal static class IconArt
     private static readonly SKRect WindowFrame = new(3.5f, 5f, 20.5f, 19f);
     private const float WindowCorner = 2f;
     private const string WindowTitleBar = "M3.5 9 H20.5";
+    private const string ShieldOutline = "M12 3 L19.5 6 V11.5 C19.5 16 16.3 19.3 12 21 C7.7 19.3 4.5 16 4.5 11.5 V6 Z";
+    private const string ShieldCheck = "M8.5 12 L11 14.5 L15.5 9.5";
     private const float GlobeRadius = 9f;
     private const float GlobeMeridian = 4f;
     private const string GlobeEquator = "M3 12 H21";
@@ -226,6 +228,12 @@ internal static class IconArt
     {
         canvas.DrawCircle(MotionBall, MotionBallRadius, stroke);
         DrawSvg(canvas, MotionDots, stroke);
+    });
+
+    public static void Shield(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) =>
+    {
+        DrawSvg(canvas, ShieldOutline, stroke);
+        DrawSvg(canvas, ShieldCheck, stroke);
     });
 
     public static void FullscreenOn(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) => DrawSvg(canvas, CornersOut, stroke));

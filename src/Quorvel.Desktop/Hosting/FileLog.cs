@@ -4,14 +4,22 @@ using Quorvel.Engine.Timing;
 
 namespace Quorvel.Desktop.Hosting;
 
-/// <summary>The engine log in a file: one line each, game time, level, text. Off entirely without --log.</summary>
+/// <summary>
+/// The engine log in a file: one line each, game time, level, text. Off entirely without --log.
+/// Each line reaches the file before Write returns, so a crash keeps the log's tail. Logging
+/// never takes the game down: a write that fails (a full disk) ends the logging with one line on
+/// stderr, and the game plays on.
+/// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
-    private readonly StreamWriter? _writer;
+    private readonly string? _path;
+    private readonly Action<string> _problem;
+    private StreamWriter? _writer;
     private GameClock? _clock;
 
-    public FileLog(string? path)
+    public FileLog(string? path, Action<string>? problem = null)
     {
+        _problem = problem ?? (line => Console.Error.WriteLine(line));
         if (path is null)
         {
             return;
@@ -19,7 +27,8 @@ public sealed class FileLog : ILog, IDisposable
 
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        _writer = new StreamWriter(full, append: false) { AutoFlush = false };
+        _path = full;
+        _writer = new StreamWriter(full, append: false) { AutoFlush = true };
     }
 
     public void Bind(GameClock clock) => _clock = clock;
@@ -34,12 +43,56 @@ public sealed class FileLog : ILog, IDisposable
         }
 
         var time = (_clock?.Time ?? 0).ToString("0.000", CultureInfo.InvariantCulture);
-        _writer.Write(time);
-        _writer.Write(level == LogLevel.Error ? " ERROR " : " INFO ");
-        _writer.WriteLine(text);
+        try
+        {
+            _writer.Write(time);
+            _writer.Write(level == LogLevel.Error ? " ERROR " : " INFO ");
+            _writer.WriteLine(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Stop(e);
+        }
     }
 
-    public void Flush() => _writer?.Flush();
+    public void Flush()
+    {
+        try
+        {
+            _writer?.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Stop(e);
+        }
+    }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        var writer = _writer;
+        _writer = null;
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The failure was reported when the write failed; nothing more to save.
+        }
+    }
+
+    private void Stop(Exception e)
+    {
+        var writer = _writer;
+        _writer = null;
+        _problem($"quorvel: the log {_path} cannot be written ({e.Message}); logging stops, the game goes on.");
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Disposing flushes again, which fails the same way.
+        }
+    }
 }

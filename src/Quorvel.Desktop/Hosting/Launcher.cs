@@ -68,6 +68,13 @@ public static class Launcher
         var fonts = options.Headless ? null : WindowStarter.PreloadFonts();
         var problems = new ConsoleProblems(log);
         var dataDir = DataDirectory.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.TryAcquire(dataDir, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine($"quorvel: the game is already running with the data folder {dataDir}; close that copy first (or give this one another --data-dir).");
+            return ExitFailure;
+        }
+
         var since = Stopwatch.StartNew();
         using var store = new FileStore(dataDir, problems, () => since.Elapsed.TotalSeconds);
         var settings = new SettingsFile(dataDir, problems);
@@ -111,10 +118,7 @@ public static class Launcher
             IsFullscreen = options.Headless ? null : () => bridge.IsFullscreen?.Invoke() ?? false,
         });
         log.Bind(session.Scene.Clock);
-        if (store.LastProblem is not null)
-        {
-            session.Built.Menu.ShowNotice(SceneTexts.NotSaved);
-        }
+        Game.Scenes.SaveNotices.Attach(session, store);
 
         if (options.Autoplay)
         {

@@ -12,6 +12,9 @@ internal sealed class LabelLayout
     public int PixelSize;
     public readonly List<string> Lines = new(2);
     public float[] Widths = new float[2];
+
+    /// <summary>Every line's runs, each with its line and its offset from the line's start in pixels.</summary>
+    public readonly List<PlacedRun> Runs = new(2);
     public long LastDrawn;
 
     public bool Matches(string text, float fontSize, float boxWidth, float boxHeight, bool wrap) =>

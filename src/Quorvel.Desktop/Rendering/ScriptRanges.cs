@@ -17,6 +17,8 @@ public static class ScriptRanges
         return false;
     }
 
+    public static bool IsHangul(char c) => c is (>= '\u1100' and <= '\u11FF') or (>= '\u3130' and <= '\u318F') or (>= '\uAC00' and <= '\uD7AF');
+
     public static bool IsCjk(char c) =>
         c is (>= '\u1100' and <= '\u11FF') // Hangul jamo
             or (>= '\u2E80' and <= '\u9FFF') // radicals, punctuation, kana, Han

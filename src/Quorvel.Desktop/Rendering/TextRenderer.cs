@@ -31,19 +31,8 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     /// <summary>Drawn frames between sweeps that forget labels no longer drawn.</summary>
     private const int SweepInterval = 600;
 
-    private const string CapProbe = "H";
-
-    /// <summary>An ideograph drawn beside a Latin capital should stand this much taller than it.</summary>
-    private const float CjkToCapHeight = 1.18f;
-
     /// <summary>CJK faces found on systems are often regular weight beside a bold Latin face; a second copy this far right (fraction of the size) thickens them.</summary>
     private const float CjkEmbolden = 0.028f;
-
-    /// <summary>Largest enlargement of CJK text, whatever the faces' metrics say.</summary>
-    private const float MaxCjkBoost = 1.6f;
-
-    private const string CjkProbe = "国";
-    private const int ProbeSize = 100;
 
     private static readonly Color4 OutlineInk = Color4.FromHex(0x1B1035);
 
@@ -54,10 +43,12 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     ];
 
     private readonly FontSystem _fonts;
+    private readonly FontMeasurer _measurer;
     private readonly Dictionary<Label, LabelLayout> _layouts = new();
     private readonly Dictionary<int, Vector2> _capBands = new();
+    private readonly Dictionary<int, Vector2> _cjkBands = new();
     private readonly List<Label> _stale = new();
-    private readonly float _cjkBoost;
+    private readonly List<TextRun> _runs = new();
     private long _frame;
 
     public TextRenderer(FontChain chain, SpriteAtlas atlas)
@@ -70,7 +61,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
             ExistingTexture = atlas.Texture,
             ExistingTextureUsedSpace = new Rectangle(0, 0, SpriteAtlas.Width, atlas.SpriteRows),
         });
-        _cjkBoost = CjkBoost();
+        _measurer = new FontMeasurer(_fonts);
     }
 
     /// <summary>Glyph textures in use; the first is the sprite atlas.</summary>
@@ -85,9 +76,9 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         }
     }
 
-    public float Width(string text, int pixelSize) => text.Length == 0 ? 0f : _fonts.GetFont(pixelSize).MeasureString(text).X;
+    public float Width(string text, int pixelSize) => _measurer.Width(text, pixelSize);
 
-    public float LineAdvance(int pixelSize) => _fonts.GetFont(pixelSize).LineHeight;
+    public float LineAdvance(int pixelSize) => _measurer.LineAdvance(pixelSize);
 
     /// <summary>
     /// Draws <paramref name="label"/> centred on <paramref name="centre"/> (pixels), fitted to its box
@@ -104,7 +95,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         var layout = Layout(label, density);
         var px = layout.PixelSize;
         var font = _fonts.GetFont(px);
-        var band = CapBand(px, font);
+        var band = Band(px, layout.Cjk);
         var advance = (float)font.LineHeight;
         var lines = layout.Lines;
         var inkHeight = ((lines.Count - 1) * advance) + (band.Y - band.X);
@@ -115,9 +106,10 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         var outline = MathF.Max(MinOutline, px * OutlineFraction) * scale;
         var shadowColor = PremultipliedColor.From(OutlineInk, ShadowAlpha * alpha * label.Color.A);
         var outlineColor = PremultipliedColor.From(OutlineInk, OutlineAlpha * alpha * label.Color.A);
-        for (var i = 0; i < lines.Count; i++)
+        foreach (var placed in layout.Runs)
         {
-            var line = lines[i];
+            var run = placed.Run;
+            var i = placed.Line;
             var width = layout.Widths[i] * scale;
             var x = label.Align switch
             {
@@ -126,20 +118,21 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
                 _ => centre.X - (width / 2f),
             };
             var y = top + (((i * advance) - band.X) * scale);
-            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            var runFont = run.PixelSize == px ? font : _fonts.GetFont(run.PixelSize);
+            var at = new Vector2(MathF.Round(x + (placed.X * scale)), MathF.Round(y + (placed.Y * scale)));
             if (label.Outline)
             {
-                font.DrawText(batch, line, at + new Vector2(0f, px * ShadowFraction * scale), shadowColor, 0f, default, glyphScale);
+                runFont.DrawText(batch, run.Text, at + new Vector2(0f, px * ShadowFraction * scale), shadowColor, 0f, default, glyphScale);
                 foreach (var direction in OutlineDirections)
                 {
-                    font.DrawText(batch, line, at + (direction * outline), outlineColor, 0f, default, glyphScale);
+                    runFont.DrawText(batch, run.Text, at + (direction * outline), outlineColor, 0f, default, glyphScale);
                 }
             }
 
-            font.DrawText(batch, line, at, color, 0f, default, glyphScale);
-            if (layout.Cjk)
+            runFont.DrawText(batch, run.Text, at, color, 0f, default, glyphScale);
+            if (run.Cjk)
             {
-                font.DrawText(batch, line, at + new Vector2(MathF.Max(1f, px * CjkEmbolden) * scale, 0f), color, 0f, default, glyphScale);
+                runFont.DrawText(batch, run.Text, at + new Vector2(MathF.Max(1f, px * CjkEmbolden) * scale, 0f), color, 0f, default, glyphScale);
             }
         }
     }
@@ -168,44 +161,48 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         layout.Wrap = label.Wrap;
         layout.LastDrawn = _frame;
         layout.Cjk = ScriptRanges.HasCjk(label.Text);
-        var start = Math.Max(TextLayout.MinPixelSize, (int)MathF.Round(label.FontSize * density * (layout.Cjk ? _cjkBoost : 1f)));
-        layout.PixelSize = TextLayout.Fit(label.Text, boxWidth, boxHeight, start, label.Wrap, this, layout.Lines);
+        layout.PixelSize = _measurer.FitLabel(label.Text, label.FontSize, label.MinFontSize, label.Size.X, label.Size.Y, label.Wrap, density, layout.Lines);
         if (layout.Widths.Length < layout.Lines.Count)
         {
             layout.Widths = new float[layout.Lines.Count];
         }
 
+        layout.Runs.Clear();
         for (var i = 0; i < layout.Lines.Count; i++)
         {
-            layout.Widths[i] = Width(layout.Lines[i], layout.PixelSize);
+            _measurer.Runs(layout.Lines[i], layout.PixelSize, _runs);
+            var x = 0f;
+            foreach (var run in _runs)
+            {
+                var drop = run.PixelSize == layout.PixelSize ? 0f : Baseline(layout.PixelSize) - Baseline(run.PixelSize);
+                layout.Runs.Add(new PlacedRun(run, i, x, drop));
+                x += _fonts.GetFont(run.PixelSize).MeasureString(run.Text).X;
+            }
+
+            layout.Widths[i] = x;
         }
 
         return layout;
     }
 
-    /// <summary>Top and bottom of a capital's ink relative to the drawing position, so lines centre on what the eye sees.</summary>
-    private Vector2 CapBand(int px, DynamicSpriteFont font)
+    /// <summary>
+    /// Top and bottom of the ink the eye centres on, relative to the drawing position: a capital's,
+    /// or an ideograph's in CJK text (whose Latin letters are smaller than it).
+    /// </summary>
+    private Vector2 Band(int px, bool cjk)
     {
-        if (!_capBands.TryGetValue(px, out var band))
+        var bands = cjk ? _cjkBands : _capBands;
+        if (!bands.TryGetValue(px, out var band))
         {
-            var bounds = font.TextBounds(CapProbe, Vector2.Zero);
-            band = new Vector2(bounds.Y, bounds.Y2);
-            _capBands.Add(px, band);
+            band = _measurer.InkBand(cjk ? FontMeasurer.CjkProbe : FontMeasurer.CapProbe, px);
+            bands.Add(px, band);
         }
 
         return band;
     }
 
-    /// <summary>How much larger CJK text is set so its characters stand level with the Latin face's capitals.</summary>
-    private float CjkBoost()
-    {
-        var font = _fonts.GetFont(ProbeSize);
-        var cap = font.TextBounds(CapProbe, Vector2.Zero);
-        var ideograph = font.TextBounds(CjkProbe, Vector2.Zero);
-        var capHeight = cap.Y2 - cap.Y;
-        var ideographHeight = ideograph.Y2 - ideograph.Y;
-        return capHeight > 0f && ideographHeight > 0f ? Math.Clamp(CjkToCapHeight * capHeight / ideographHeight, 1f, MaxCjkBoost) : 1f;
-    }
+    /// <summary>Where a capital's ink ends below the drawing position: the baseline, near enough.</summary>
+    private float Baseline(int px) => Band(px, cjk: false).Y;
 
     private void Sweep()
     {

@@ -8,6 +8,8 @@ namespace Quorvel.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    // Shared by every scene in the process, but only the order of two colliders' ids is ever
+    // used, and ids only grow, so one scene's pairs order alike whatever other scenes create.
     private static int s_nextId;
     private bool _enabled = true;
     private Vector2 _offset;

@@ -41,6 +41,8 @@ public sealed class PhysicsWorld
     /// </summary>
     private const float ContinuousShareOfSize = 0.8f;
 
+    private static readonly object s_continuousSwitchGate = new();
+
     private readonly World _world;
     private readonly List<PhysicsBodyLink> _links = new();
     private readonly List<ContactEvent> _events = new(64);
@@ -182,16 +184,20 @@ public sealed class PhysicsWorld
             PrepareLink(_links[i], dt);
         }
 
-        // A process-wide switch of the physics engine; set before every step, so each world gets its own.
-        nkast.Aether.Physics2D.Settings.ContinuousPhysics = _needsContinuous;
+        // The physics engine keeps this switch process-wide; holding the gate while it is set and
+        // the world steps makes it this world's own, even with other worlds stepping on other threads.
         _inStep = true;
-        try
+        lock (s_continuousSwitchGate)
         {
-            _world.Step(dt);
-        }
-        finally
-        {
-            _inStep = false;
+            try
+            {
+                nkast.Aether.Physics2D.Settings.ContinuousPhysics = _needsContinuous;
+                _world.Step(dt);
+            }
+            finally
+            {
+                _inStep = false;
+            }
         }
 
         for (var i = 0; i < _links.Count; i++)

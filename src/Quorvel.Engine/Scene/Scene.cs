@@ -14,7 +14,7 @@ namespace Quorvel.Engine;
 /// frame hooks, then the due timed sequences and delayed calls; objects created or destroyed
 /// during a loop join or leave after it. Same seed and same input give the same run.
 /// </summary>
-public sealed class Scene
+public sealed partial class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _live = new(256);
@@ -35,6 +35,7 @@ public sealed class Scene
     public Scene(ServiceHub services)
     {
         Services = services;
+        MakeCurrent();
         services.Pause = new PauseFlag(Clock);
         Ui = new UiSystem(this);
         Input.PointerFilter = Ui.HandlePointer;
@@ -63,6 +64,7 @@ public sealed class Scene
     /// <summary>Adds a built tree to the scene; its active components are created at once.</summary>
     public SceneObject Spawn(SceneObject root)
     {
+        MakeCurrent();
         _roots.Add(root);
         Adopt(root);
         return root;
@@ -160,6 +162,7 @@ public sealed class Scene
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void RunFrame(float realDeltaSeconds)
     {
+        MakeCurrent();
         var clock = Clock;
         clock.FrameCount++;
         clock.UnscaledDeltaTime = realDeltaSeconds;
@@ -211,6 +214,7 @@ public sealed class Scene
     /// <summary>Resumes sequences that wait for the end of the frame; the host calls it after drawing.</summary>
     public void EndOfFrame()
     {
+        MakeCurrent();
         RunSequences(Wait.WaitKind.EndOfFrame);
         Flush();
     }

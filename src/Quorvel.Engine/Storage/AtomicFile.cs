@@ -16,6 +16,9 @@ internal static class AtomicFile
     private const int MaxCorruptNameAttempts = 1000;
     private const int WriteBufferBytes = 16 * 1024;
 
+    /// <summary>The largest saved file read back (a full save is a few kilobytes).</summary>
+    public const long MaxReadBytes = 4 * 1024 * 1024;
+
     /// <summary>
     /// Writes <paramref name="bytes"/> to <paramref name="path"/>. When a backup path is given
     /// and the target exists, the previous target becomes the backup in the same step.
@@ -50,12 +53,29 @@ internal static class AtomicFile
         }
     }
 
-    /// <summary>Reads a whole file; null with a reason when it exists but cannot be read.</summary>
-    public static byte[]? TryRead(string path, out string problem)
+    /// <summary>
+    /// Reads a whole file; null with a reason when it exists but cannot be read. Only a regular,
+    /// non-empty file of at most <paramref name="maxBytes"/> is opened: a named pipe or a device
+    /// reports a size of 0 and would block the start (or never end) if it were read.
+    /// </summary>
+    public static byte[]? TryRead(string path, out string problem, long maxBytes = MaxReadBytes)
     {
         try
         {
             problem = "";
+            var length = new FileInfo(path).Length;
+            if (length == 0)
+            {
+                problem = "it is empty or not a regular file";
+                return null;
+            }
+
+            if (length > maxBytes)
+            {
+                problem = $"it is larger than {maxBytes.ToString(CultureInfo.InvariantCulture)} bytes";
+                return null;
+            }
+
             return File.ReadAllBytes(path);
         }
         catch (Exception ex) when (IsDiskError(ex))

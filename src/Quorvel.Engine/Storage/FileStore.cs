@@ -62,6 +62,7 @@ public sealed class FileStore : IStore, IDisposable
         _values.ReplaceAll(loaded.Values);
         _canWrite = loaded.CanWrite;
         LastProblem = loaded.PlayerProblem;
+        Start = loaded.Start;
         if (loaded.Message is not null)
         {
             Log(loaded.Level, loaded.Message);
@@ -69,6 +70,12 @@ public sealed class FileStore : IStore, IDisposable
     }
 
     public string DirectoryPath { get; }
+
+    /// <summary>How the saved progress was found at start (what the player is told about it).</summary>
+    public StoreStart Start { get; } = new(StoreStartKind.NotSaving);
+
+    /// <summary>Raised when writing starts to fail during play (once per run of failures), so the player hears of it then.</summary>
+    public event Action? WriteFailed;
 
     public string FilePath { get; }
 
@@ -169,6 +176,7 @@ public sealed class FileStore : IStore, IDisposable
                 _writeFailing = true;
                 LastProblem = PlayerSaveProblem + ex.Message;
                 Log(LogLevel.Error, $"Progress could not be saved to '{FilePath}' ({ex.Message}); keeping it in memory and retrying every {RetryDelaySeconds} s.");
+                WriteFailed?.Invoke();
             }
 
             return;

@@ -33,6 +33,18 @@ internal static class StoreJson
     public static byte[] SerializeValues(IReadOnlyList<KeyValuePair<string, StoredValue>> entries) =>
         JsonText.Write(indented: false, writer => WriteValues(writer, entries));
 
+    /// <summary>True when the bytes are a progress file of a later format than this build writes.</summary>
+    public static bool IsNewerFormat(byte[] bytes)
+    {
+        using var document = JsonText.TryParse(bytes, out _);
+        return document is not null
+            && document.RootElement.ValueKind == JsonValueKind.Object
+            && document.RootElement.TryGetProperty(VersionProperty, out var version)
+            && version.ValueKind == JsonValueKind.Number
+            && version.TryGetInt64(out long number)
+            && number > FormatVersion;
+    }
+
     /// <summary>Parses a whole progress file. Any deviation from the expected shape rejects the file.</summary>
     public static Dictionary<string, StoredValue>? TryParseFile(byte[] bytes, out string problem)
     {

@@ -8,4 +8,5 @@ internal sealed record StoreLoadResult(
     bool CanWrite,
     LogLevel Level,
     string? Message,
-    string? PlayerProblem);
+    string? PlayerProblem,
+    StoreStart Start);

@@ -29,8 +29,8 @@ public sealed class PanelAnimator : Component
 
     public bool IsAnimating => IsOpen ? _progress < 1f : _progress > 0f;
 
-    /// <summary>When set, panels jump to their end state (reduced motion).</summary>
-    public static bool Instant { get; set; }
+    /// <summary>Whether the panel jumps to its end state: its scene's reduced-motion choice.</summary>
+    public bool Instant => SceneObject.Scene?.Ui.InstantPanels ?? false;
 
     public int ToggleCount { get; private set; }
 

@@ -24,6 +24,9 @@ public sealed class UiSystem
 
     public int Clicks { get; private set; }
 
+    /// <summary>When set, this scene's panels jump to their end state (reduced motion).</summary>
+    public bool InstantPanels { get; set; }
+
     public UiFocus Focus { get; }
 
     /// <summary>The topmost shown raycast target under a canvas point, or null.</summary>

@@ -10,7 +10,6 @@ namespace Quorvel.Engine.Visuals;
 public sealed class ParticleEmitter : Component
 {
     private const float DegToRad = MathF.PI / 180f;
-    private static int s_seed = 1;
 
     private Particle[] _particles = Array.Empty<Particle>();
     private SeededRandom _random = new(1);
@@ -121,7 +120,7 @@ public sealed class ParticleEmitter : Component
             _particles = new Particle[MaxParticles];
         }
 
-        _random.Reseed((ulong)Interlocked.Increment(ref s_seed) * 7919UL);
+        _random.Reseed(Scene.NextEmitterSeed() * 7919UL);
     }
 
     protected internal override void OnStart()

@@ -6,7 +6,7 @@ namespace Quorvel.Game.Gameflow;
 /// <summary>The 26 animated panels, buttons and labels that the game toggles in and out.</summary>
 public sealed class AnimationObjects : Component
 {
-    public static AnimationObjects? instance;
+    public static AnimationObjects? instance => SingleInstance.Of<AnimationObjects>();
 
     public SceneObject MainMenuPanelBackgroud = null!;
     public SceneObject GameNameTextAnim = null!;
@@ -54,7 +54,7 @@ public sealed class AnimationObjects : Component
 
     protected override void OnCreate()
     {
-        SingleInstance.Claim(ref instance, this);
+        SingleInstance.Claim(this);
         SceneObject.SurvivesSceneLoad = true;
     }
 }

@@ -9,7 +9,7 @@ public sealed class AudioObjects : Component
     /// <summary>Volume of every one-shot clip before the global volume.</summary>
     public const float ClipVolume = 0.7f;
 
-    public static AudioObjects? instance;
+    public static AudioObjects? instance => SingleInstance.Of<AudioObjects>();
 
     public AudioClip TapTapAudio = null!;
     public AudioClip SwishAudio = null!;
@@ -27,7 +27,7 @@ public sealed class AudioObjects : Component
 
     protected override void OnCreate()
     {
-        SingleInstance.Claim(ref instance, this);
+        SingleInstance.Claim(this);
         SceneObject.SurvivesSceneLoad = true;
     }
 }

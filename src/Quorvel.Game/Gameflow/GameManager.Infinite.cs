@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvel.Engine;
 using Quorvel.Engine.Timing;
 using Quorvel.Game.Localization;
+using Quorvel.Game.Rules;
 
 namespace Quorvel.Game.Gameflow;
 
@@ -34,18 +35,7 @@ public sealed partial class GameManager
     /// <summary>Seconds after a game over at which an interstitial is asked for.</summary>
     public const float InterstitialDelaySeconds = 0.4f;
 
-    /// <summary>A score above this asks for an interstitial at game over.</summary>
-    public const int InterstitialScore = 15;
-
-    /// <summary>The counter-driven interstitial comes when the counter is above this (every fifth game over).</summary>
-    public const int InterstitialCounterLimit = 3;
-
-    /// <summary>The review panel comes when its counter is above this (every eleventh Infinite game over).</summary>
-    public const int ReviewCounterLimit = 9;
-
     public static readonly Vector3 InfiniteBallPosition = new(-1f, 0f, 0f);
-
-    private const string GameOverLine = "InfiniteGameOver CALLED";
 
     private static readonly LocalizedText InfiniteHeader = new(
         "INFINITE", "INFINITO", "INFINI", "INFINITO", "INFINITO", "UNENDLICH", "бесконечность", "無限", "无限的", "무한한");
@@ -79,7 +69,7 @@ public sealed partial class GameManager
             return;
         }
 
-        GameLog.Error(Log, GameOverLine);
+        GameLog.Error(Log, LogLines.InfiniteGameOver);
         GroundTouched = false;
         AudioObjects.Play(Scene, Sounds.GameOverAudio);
 
@@ -99,19 +89,9 @@ public sealed partial class GameManager
         _obstacles.Clear();
         MainMenuLastScoreValueText.Text = Format.Number(Store.GetInt(StoreKeys.LastScore));
 
-        if (LastScore > InterstitialScore)
+        for (var asks = Cadence.InterstitialsAfterInfiniteGameOver(LastScore); asks > 0; asks--)
         {
             Invoke(ShowInterstitialAdCall, InterstitialDelaySeconds);
-        }
-
-        if (InterstialAdCounter > InterstitialCounterLimit)
-        {
-            Invoke(ShowInterstitialAdCall, InterstitialDelaySeconds);
-            InterstialAdCounter = 0;
-        }
-        else
-        {
-            InterstialAdCounter++;
         }
 
         StartSequence(InfiniteGameOverSequence());
@@ -182,14 +162,9 @@ public sealed partial class GameManager
         AnimationObjects.Toggle(Panels.ChallangeHeaderAnim);
         yield return Wait.ForSeconds(MenuReturnDelaySeconds);
         Panels.ToggleMenu();
-        if (ReviewPanelCounter > ReviewCounterLimit)
+        if (Cadence.ReviewAfterInfiniteGameOver())
         {
             AnimationObjects.Toggle(Panels.ReviewPanelAnim);
-            ReviewPanelCounter = 0;
-        }
-        else
-        {
-            ReviewPanelCounter++;
         }
     }
 }

@@ -6,6 +6,7 @@ using Quorvel.Engine.Visuals;
 using Quorvel.Game.Levels;
 using Quorvel.Game.Localization;
 using Quorvel.Game.Playfield;
+using Quorvel.Game.Rules;
 
 namespace Quorvel.Game.Gameflow;
 
@@ -42,9 +43,6 @@ public sealed partial class GameManager
     public const float WinMenuDelaySeconds = 1f;
     public const float WinReviewDelaySeconds = 1f;
 
-    /// <summary>The counter-driven interstitial comes once the counter reaches this (every fifth game over).</summary>
-    public const int LevelInterstitialCounterLimit = 4;
-
     /// <summary>Where level files come from; tests may point it elsewhere.</summary>
     public LevelLibrary Levels = LevelLibrary.Shipped;
 
@@ -58,7 +56,7 @@ public sealed partial class GameManager
     public void StartButtonClick(int passedlevelnumber)
     {
         CurruntLevel = passedlevelnumber;
-        GameLog.Error(Log, "CURRUNT LEVEL START :::--- ", passedlevelnumber);
+        GameLog.Error(Log, LogLines.CurrentLevelStart, passedlevelnumber);
         var localization = Scene.Services.Localization;
         var header = Languages.Choose(localization, LevelChallenges.HeaderWord) + Format.Number(passedlevelnumber);
         LevelNumberFromLevelInfoText.Text = header;
@@ -91,7 +89,7 @@ public sealed partial class GameManager
             LastLevelProblem = problem;
             if (template is null)
             {
-                GameLog.Error(Log, "Level cannot start: " + problem);
+                GameLog.Error(Log, LogLines.LevelCannotStart + problem);
                 InfoFromLevelInfoText.Text = problem ?? string.Empty;
                 return;
             }
@@ -156,7 +154,7 @@ public sealed partial class GameManager
             return;
         }
 
-        GameLog.Error(Log, "LevelGameOver CALLED");
+        GameLog.Error(Log, LogLines.LevelGameOver);
         InLevels = false;
         GroundTouched = false;
         AudioObjects.Play(Scene, Sounds.GameOverAudio);
@@ -172,14 +170,9 @@ public sealed partial class GameManager
             Scene.Destroy(level);
         }
 
-        if (InterstialAdCounter < LevelInterstitialCounterLimit)
-        {
-            InterstialAdCounter++;
-        }
-        else
+        if (Cadence.InterstitialAfterLevelGameOver())
         {
             Invoke(ShowInterstitialAdCall, InterstitialDelaySeconds);
-            InterstialAdCounter = 0;
         }
 
         BackYard?.Transform.SetPositionAndRotation(NormalBackYard, Vector3.Zero);
@@ -188,9 +181,9 @@ public sealed partial class GameManager
 
     public void LevelGameWin()
     {
-        GameLog.Error(Log, "YIIIPP ...!!!! Level COMPLETED..!!");
+        GameLog.Error(Log, LogLines.LevelCompleted);
         Store.SetInt(StoreKeys.CurruntLevel, CurruntLevel);
-        GameLog.Error(Log, "CURRUNT LEVEL COMPLETED :::--- ", CurruntLevel);
+        GameLog.Error(Log, LogLines.CurrentLevelCompleted, CurruntLevel);
         if (LevelType == NormalType)
         {
             UnlockLevel(CurruntLevel);
@@ -288,7 +281,7 @@ public sealed partial class GameManager
         AudioObjects.Play(Scene, Sounds.LevelUpAudio);
         yield return Wait.ForSeconds(WinReviewDelaySeconds);
 
-        if (LevelRules.For(CurruntLevel).ReviewAfterWin)
+        if (AdCadence.ReviewAfterWin(CurruntLevel))
         {
             AnimationObjects.Toggle(Panels.ReviewPanelAnim);
         }

@@ -1,4 +1,5 @@
 using Quorvel.Game.Playfield;
+using Quorvel.Game.Rules;
 
 namespace Quorvel.Game.Gameflow;
 
@@ -19,16 +20,7 @@ public sealed partial class GameManager
         }
 
         _runAbandoned = true;
-        ball.BallDrop();
-        if (InLevels)
-        {
-            LevelGameOver();
-        }
-        else
-        {
-            InfiniteGameOver();
-            CancelInvokeMethod();
-        }
+        RunEnd.Abandon(this, ball);
     }
 
     /// <summary>After a lost level the briefing comes back, START focused; a run left on purpose goes to the list.</summary>

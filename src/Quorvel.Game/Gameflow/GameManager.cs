@@ -4,6 +4,7 @@ using Quorvel.Engine.Services;
 using Quorvel.Engine.Timing;
 using Quorvel.Engine.UI;
 using Quorvel.Game.Rewards;
+using Quorvel.Game.Rules;
 using Quorvel.Game.Services;
 
 namespace Quorvel.Game.Gameflow;
@@ -15,7 +16,7 @@ namespace Quorvel.Game.Gameflow;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager? instance;
+    public static GameManager? instance => SingleInstance.Of<GameManager>();
 
     public ObjectListAsset BlastParticles = new();
     public ObjectListAsset Circles1 = new();
@@ -63,11 +64,27 @@ public sealed partial class GameManager : Component
     public bool LeftRightTouched = true;
     public int LeftRightTouchedIncrimental;
     public SceneObject? BackYard;
-    public int InterstialAdCounter;
-    public int ReviewPanelCounter;
+
+    /// <summary>Game overs towards the next interstitial; the count is kept by <see cref="Cadence"/>.</summary>
+    public int InterstialAdCounter
+    {
+        get => Cadence.InterstitialCounter;
+        set => Cadence.InterstitialCounter = value;
+    }
+
+    /// <summary>Infinite game overs towards the next review panel; the count is kept by <see cref="Cadence"/>.</summary>
+    public int ReviewPanelCounter
+    {
+        get => Cadence.ReviewCounter;
+        set => Cadence.ReviewCounter = value;
+    }
+
     public bool spinning;
     public Label WinningCoinText = null!;
     public SceneObject VideoAvailableImage = null!;
+
+    /// <summary>When interstitials and the review panel come.</summary>
+    public readonly AdCadence Cadence = new();
 
     /// <summary>The pausing panels and the time scale; the scene adds it beside this manager.</summary>
     public readonly PauseControl Pausing = new();
@@ -89,7 +106,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnCreate()
     {
-        SingleInstance.Claim(ref instance, this);
+        SingleInstance.Claim(this);
 
         var vibrationImage = Scene.Find("VibrationOnOffImage")?.GetComponent<UiImage>();
         if (Store.GetString(StoreKeys.Vibration) == StoreKeys.Off)
@@ -134,7 +151,7 @@ public sealed partial class GameManager : Component
         Diamond = Store.GetInt(StoreKeys.Diamond);
         DiamondValueText.Text = Format.Number(Store.GetInt(StoreKeys.Diamond));
         CurruntLevel = Store.GetInt(StoreKeys.CurruntLevel);
-        GameLog.Error(Log, "CURRUNT LEVEL :::--- ", CurruntLevel);
+        GameLog.Error(Log, LogLines.CurrentLevel, CurruntLevel);
         LevelType = "NORMAL";
 
         AdController._instance?.RequestInterstitial();
@@ -146,7 +163,7 @@ public sealed partial class GameManager : Component
         var platform = Scene.Services.Platform;
         if (platform.IsAndroid && (Scene.Input.GetKey(Key.Home) || Scene.Input.GetKey(Key.Menu)))
         {
-            GameLog.Info(Log, "HOME BUTTON AND MENU BUTTON ACEESED");
+            GameLog.Info(Log, LogLines.HomeOrMenuButton);
             var savedTime = TimeOfDayValue.From(Scene.Services.Clock.TimeOfDay);
             if (Log.IsEnabled(LogLevel.Error))
             {
@@ -157,16 +174,7 @@ public sealed partial class GameManager : Component
             Store.SetFloat(StoreKeys.Time, CountdownTimer.instance?.timeLeft ?? 0f);
         }
 
-        if (LastScore > BestScore)
-        {
-            BestScore = LastScore;
-            MainMenuBestScoreValueText.Text = Format.Number(BestScore);
-            Store.SetInt(StoreKeys.BestScore, BestScore);
-            if (IsHighScoreUpdated)
-            {
-                NewHighScoreUpdated();
-            }
-        }
+        RunScoring.KeepBest(this, Store);
     }
 
     public void NewHighScoreUpdated()
@@ -255,7 +263,7 @@ public sealed partial class GameManager : Component
     protected override void OnQuit()
     {
         var seconds = Scene.Services.Clock.SecondsSinceStart;
-        GameLog.Info(Log, "Application ending after " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " seconds");
+        GameLog.Info(Log, LogLines.ApplicationEnding(seconds));
         var savedTime = TimeOfDayValue.From(Scene.Services.Clock.TimeOfDay);
         GameLog.Error(Log, savedTime.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
         Store.SetFloat(StoreKeys.SavedtTime, savedTime);

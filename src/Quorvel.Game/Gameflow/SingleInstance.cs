@@ -6,25 +6,31 @@ namespace Quorvel.Game.Gameflow;
 public static class SingleInstance
 {
     /// <summary>
-    /// Takes the slot when it is empty or holds a destroyed component (then turns multi-touch
-    /// off); destroys the newcomer's object when another live one holds it. Returns whether
-    /// <paramref name="self"/> holds the slot afterwards.
+    /// Takes the scene's slot for <typeparamref name="T"/> when it is empty or holds a destroyed
+    /// component (then turns multi-touch off); destroys the newcomer's object when another live
+    /// one holds it. Returns whether <paramref name="self"/> holds the slot afterwards.
     /// </summary>
-    public static bool Claim<T>(ref T? slot, T self)
+    public static bool Claim<T>(T self)
         where T : Component
     {
-        if (slot is null || slot.SceneObject.IsDestroyed || slot.SceneObject.Scene != self.SceneObject.Scene)
+        var slots = self.Scene.Slots;
+        var holder = slots.Get<T>();
+        if (holder is null || holder.SceneObject.IsDestroyed)
         {
             self.Scene.Input.MultiTouchEnabled = false;
-            slot = self;
+            slots.Set(self);
             return true;
         }
 
-        if (!ReferenceEquals(slot, self))
+        if (!ReferenceEquals(holder, self))
         {
             self.Scene.Destroy(self.SceneObject);
         }
 
-        return ReferenceEquals(slot, self);
+        return ReferenceEquals(holder, self);
     }
+
+    /// <summary>The current scene's holder of the <typeparamref name="T"/> slot, if any.</summary>
+    public static T? Of<T>()
+        where T : Component => Scene.Current?.Slots.Get<T>();
 }

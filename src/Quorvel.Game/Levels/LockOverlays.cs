@@ -8,7 +8,7 @@ internal static class LockOverlays
 {
     public static void Refresh(Engine.Scene scene, SceneObject[]? overlays, Func<int, string> key)
     {
-        GameLog.Info(scene.Services.Log, "Start Called..!!!");
+        GameLog.Info(scene.Services.Log, LogLines.LockListRefresh);
         if (overlays is null)
         {
             return;

@@ -6,11 +6,11 @@ namespace Quorvel.Game.Levels;
 /// <summary>Keeps the mirror level list's lock overlays in step with the saved locks, every physics step.</summary>
 public sealed class MirrorLevelLocks : Component
 {
-    public static MirrorLevelLocks? instance;
+    public static MirrorLevelLocks? instance => SingleInstance.Of<MirrorLevelLocks>();
 
     public SceneObject[] levelLocks = Array.Empty<SceneObject>();
 
-    protected override void OnCreate() => SingleInstance.Claim(ref instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(this);
 
     protected override void OnPhysicsStep() => LockOverlays.Refresh(Scene, instance?.levelLocks, StoreKeys.MirrorLevel);
 }

@@ -8,6 +8,7 @@ public static class TextCatalog
     {
         () => SceneTexts.All,
         () => Levels.LevelChallenges.All,
+        () => SaveTexts.All,
     };
 
     public static IEnumerable<string> AllStrings()

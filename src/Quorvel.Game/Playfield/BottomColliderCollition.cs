@@ -1,14 +1,13 @@
 using Quorvel.Engine;
 using Quorvel.Engine.Physics;
 using Quorvel.Game.Gameflow;
+using Quorvel.Game.Rules;
 
 namespace Quorvel.Game.Playfield;
 
 /// <summary>A hoop's underside: a ball entering it came from below, and the run ends.</summary>
 public sealed class BottomColliderCollition : Component
 {
-    private const string PlayerLine = "BOTTOM TRIGGER PLAYER";
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag != PlayfieldTags.Player)
@@ -16,9 +15,7 @@ public sealed class BottomColliderCollition : Component
             return;
         }
 
-        var gm = GameManager.instance!;
-        GameLog.Info(Scene.Services.Log, PlayerLine);
-        Player.instance?.BallDrop();
-        HoopRunEnd.End(gm, gm.InLevels);
+        GameLog.Info(Scene.Services.Log, LogLines.BottomTriggerPlayer);
+        RunEnd.BallEnteredHoopFromBelow();
     }
 }

@@ -2,6 +2,7 @@ using Quorvel.Engine;
 using Quorvel.Engine.Physics;
 using Quorvel.Game.Gameflow;
 using Quorvel.Game.Levels;
+using Quorvel.Game.Rules;
 
 namespace Quorvel.Game.Playfield;
 
@@ -17,31 +18,24 @@ public sealed class CircleCollition : Component
 
     public const string TrainObjectName = "MissTheTrain";
 
-    private const string EnterLine = "RING TRIGGER ENTER";
-    private const string PlayerLine = "RING TRIGGER PLAYER";
-    private const string GroundLine = "RING TRIGGER GROUND";
-
     public SceneObject BottomColliderObject = null!;
     public SceneObject Root = null!;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var gm = GameManager.instance!;
-        var inLevels = gm.InLevels;
         var log = Scene.Services.Log;
         var tag = other.SceneObject.Tag;
-        GameLog.Info(log, EnterLine);
+        GameLog.Info(log, LogLines.RingTriggerEnter);
         if (tag == PlayfieldTags.Player)
         {
-            GameLog.Info(log, PlayerLine);
+            GameLog.Info(log, LogLines.RingTriggerPlayer);
             BottomColliderObject.SetActive(false);
         }
 
         if (tag == PlayfieldTags.Ground)
         {
-            GameLog.Info(log, GroundLine);
-            Player.instance?.BallDrop();
-            HoopRunEnd.End(gm, inLevels);
+            GameLog.Info(log, LogLines.RingTriggerGround);
+            RunEnd.HoopTouchedGround();
         }
     }
 

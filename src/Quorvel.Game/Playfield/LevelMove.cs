@@ -8,12 +8,12 @@ namespace Quorvel.Game.Playfield;
 /// <summary>Moves a level's content past the ball while the scenery moves, along the content's own x axis.</summary>
 public sealed class LevelMove : Component
 {
-    public static LevelMove? instance;
+    public static LevelMove? instance => SingleInstance.Of<LevelMove>();
 
     /// <summary>Units per second along the content's own x axis.</summary>
     public float LevelMoveSpeed;
 
-    protected override void OnCreate() => SingleInstance.Claim(ref instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(this);
 
     protected override void OnPhysicsStep()
     {

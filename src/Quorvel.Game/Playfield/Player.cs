@@ -34,10 +34,7 @@ public sealed partial class Player : Component
     public const string NormalLevelType = "NORMAL";
     public const string MirrorLevelType = "MIRROR";
 
-    private const string LevelsLine = " BEHAVIOR LIKE PLAYER IN LEVELS ";
-    private const string InfiniteLine = " BEHAVIOR LIKE PLAYER IN INFINITE ";
-
-    public static Player? instance;
+    public static Player? instance => SingleInstance.Of<Player>();
 
     public Vector2 jumpForce;
     public RigidBody rb = null!;
@@ -57,7 +54,7 @@ public sealed partial class Player : Component
 
     protected override void OnCreate()
     {
-        SingleInstance.Claim(ref instance, this);
+        SingleInstance.Claim(this);
         SceneObject.SurvivesSceneLoad = true;
         rb = GetComponent<RigidBody>()!;
         constantForce2D = GetComponent<ConstantForce>()!;
@@ -87,7 +84,7 @@ public sealed partial class Player : Component
         var log = Scene.Services.Log;
         if (gm.InLevels)
         {
-            GameLog.Info(log, LevelsLine);
+            GameLog.Info(log, LogLines.PlayerInLevels);
             if (isClamped)
             {
                 ClampX(MinClampValue, MaxClampValue);
@@ -105,7 +102,7 @@ public sealed partial class Player : Component
         }
         else
         {
-            GameLog.Info(log, InfiniteLine);
+            GameLog.Info(log, LogLines.PlayerInInfinite);
             ClampX(InfiniteMinX, InfiniteMaxX);
             if (KeyOrPointerJump() && isTouching)
             {

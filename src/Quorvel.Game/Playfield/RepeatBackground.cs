@@ -12,7 +12,7 @@ namespace Quorvel.Game.Playfield;
 /// </summary>
 public sealed class RepeatBackground : Component
 {
-    public static RepeatBackground? instance;
+    public static RepeatBackground? instance => SingleInstance.Of<RepeatBackground>();
 
     public bool BackgroundMoved;
 
@@ -24,7 +24,7 @@ public sealed class RepeatBackground : Component
 
     public SpriteRenderer renderer = null!;
 
-    protected override void OnCreate() => SingleInstance.Claim(ref instance, this);
+    protected override void OnCreate() => SingleInstance.Claim(this);
 
     protected override void OnStart()
     {

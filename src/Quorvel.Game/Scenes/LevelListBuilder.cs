@@ -31,7 +31,7 @@ public static class LevelListBuilder
 
         Button? normalTab = null;
         Button? mirrorTab = null;
-        normalTab = UiKit.Button(card, "NormalLevelsTab", new Vector2(-200f, -520f), new Vector2(360f, 110f), Palette.Warm, () => Show(gm, normal, mirror, "NORMAL", normalTab!, mirrorTab!), "NORMAL", textSize: 52f);
+        normalTab = UiKit.Button(card, "NormalLevelsTab", new Vector2(-200f, -520f), new Vector2(360f, 110f), Palette.WarmButton, () => Show(gm, normal, mirror, "NORMAL", normalTab!, mirrorTab!), "NORMAL", textSize: 52f);
         normalTab.SceneObject.FindChild("NormalLevelsTabText")!.AddComponent(new LocalizedLabel(SceneTexts.Normal));
         mirrorTab = UiKit.Button(card, "MirrorLevelsTab", new Vector2(200f, -520f), new Vector2(360f, 110f), Palette.Secondary, () => Show(gm, mirror, normal, "MIRROR", mirrorTab!, normalTab!), "MIRROR", textSize: 52f);
         mirrorTab.SceneObject.FindChild("MirrorLevelsTabText")!.AddComponent(new LocalizedLabel(SceneTexts.Mirror));
@@ -73,7 +73,7 @@ public static class LevelListBuilder
     {
         on.SetActive(true);
         off.SetActive(false);
-        onTab.Color = Palette.Warm;
+        onTab.Color = Palette.WarmButton;
         offTab.Color = Palette.Secondary;
         gm.LevelTypeButtonClick(levelType);
     }

@@ -16,14 +16,25 @@ public sealed class MenuBuilder
     private static readonly Vector2 CardSize = new(420f, 230f);
     private static readonly Vector2 RoundButton = new(150f, 150f);
 
+    /// <summary>
+    /// The top row during a run: pause button, header and coin panel share one line, kept above
+    /// the red line the top bar draws at about y = 160 (canvas pixels).
+    /// </summary>
+    private const float TopRowY = 100f;
+    private const float PauseButtonX = 150f;
+    private const float PauseButtonSide = 110f;
+    private const float CoinPanelX = 880f;
+    private const float HeaderGap = 20f;
+    private const float HeaderHeight = 100f;
+    private const float HeaderTextSize = 60f;
+    private static readonly Vector2 CoinPanelSize = new(320f, 110f);
+
     /// <summary>The quit button sits at canvas (160, 120), given relative to the title panel at (540, 360).</summary>
     private static readonly Vector2 QuitButtonPosition = new(-380f, -240f);
 
-    /// <summary>The settings card: its width, the link buttons under the rows, and the spaces around them (canvas pixels).</summary>
+    /// <summary>The settings card's width and the space under its last row (canvas pixels).</summary>
     private const float SettingsCardWidth = 900f;
-    private const float SettingsButtonGap = 40f;
-    private const float SettingsBottomPadding = 50f;
-    private static readonly Vector2 SettingsLinkButton = new(380f, 120f);
+    private const float SettingsBottomPadding = 60f;
 
     private readonly GameSession _session;
     private readonly GameManager _gm;
@@ -50,6 +61,8 @@ public sealed class MenuBuilder
     public Label LanguageValue { get; private set; } = null!;
 
     public Label NoticeLabel { get; private set; } = null!;
+
+    public NoticeBoard Notices { get; private set; } = null!;
 
     public void Build()
     {
@@ -86,10 +99,10 @@ public sealed class MenuBuilder
         _gm.MainMenuLastScoreValueText = ScoreCard(a.LastScorePanelAnim, "LastScore", "IconPlay", SceneTexts.Last, Palette.Cool);
 
         a.InfiniteGamePlayButtonAnim = UiKit.Panel(_canvas, "InfiniteGamePlayButtonAnim", new Vector2(540f, 1000f), new Vector2(660f, 200f), PanelMotion.Pop, open: true);
-        Caption(UiKit.Button(a.InfiniteGamePlayButtonAnim, "InfiniteGamePlayButton", Vector2.Zero, new Vector2(660f, 200f), Palette.Warm, () => _gm.InfiniteGamePlayButtonClick(), "INFINITE", "IconInfinity", 76f), SceneTexts.Infinite);
+        Caption(UiKit.Button(a.InfiniteGamePlayButtonAnim, "InfiniteGamePlayButton", Vector2.Zero, new Vector2(660f, 200f), Palette.WarmButton, () => _gm.InfiniteGamePlayButtonClick(), "INFINITE", "IconInfinity", 76f), SceneTexts.Infinite);
 
         a.LevelsButtonAnim = UiKit.Panel(_canvas, "LevelsButtonAnim", new Vector2(540f, 1230f), new Vector2(660f, 160f), PanelMotion.SlideFromLeft, open: true);
-        Caption(UiKit.Button(a.LevelsButtonAnim, "LevelsButton", Vector2.Zero, new Vector2(660f, 160f), Palette.Cool, () => AnimationObjects.Toggle(_anims.LevelsPanelAnim), "LEVELS", "IconLevels"), SceneTexts.Levels);
+        Caption(UiKit.Button(a.LevelsButtonAnim, "LevelsButton", Vector2.Zero, new Vector2(660f, 160f), Palette.CoolButton, () => AnimationObjects.Toggle(_anims.LevelsPanelAnim), "LEVELS", "IconLevels"), SceneTexts.Levels);
 
         a.SkinSelectionButtonAnim = UiKit.Panel(_canvas, "SkinSelectionButtonAnim", new Vector2(540f, 1430f), new Vector2(660f, 150f), PanelMotion.SlideFromRight, open: true);
         Caption(UiKit.Button(a.SkinSelectionButtonAnim, "SkinSelectionButton", Vector2.Zero, new Vector2(660f, 150f), Palette.Secondary, () => AnimationObjects.Toggle(ShopPanel), "SHOP", "IconShop"), SceneTexts.Shop);
@@ -112,11 +125,15 @@ public sealed class MenuBuilder
     private void BuildRunLabels()
     {
         var a = _anims;
-        a.ChallangeHeaderAnim = UiKit.Panel(_canvas, "ChallangeHeaderAnim", new Vector2(540f, 150f), new Vector2(900f, 110f), PanelMotion.SlideFromTop, open: false);
-        _gm.ChallangeHeaderText = UiKit.Label(a.ChallangeHeaderAnim, "ChallangeHeaderText", string.Empty, Vector2.Zero, new Vector2(700f, 100f), UiKit.ButtonTextSize, Palette.Text);
+        a.ChallangeHeaderAnim = UiKit.Panel(_canvas, "ChallangeHeaderAnim", new Vector2(540f, TopRowY), new Vector2(900f, 110f), PanelMotion.SlideFromTop, open: false);
         PauseButtonAnim = a.ChallangeHeaderAnim;
         // Escape and the pad's Start are its keys: during a run Space and the arrows belong to the ball.
-        UiKit.Button(a.ChallangeHeaderAnim, "PauseButton", new Vector2(-390f, 0f), new Vector2(110f, 110f), Palette.Secondary, OpenPause, icon: "IconPause").Focusable = false;
+        UiKit.Button(a.ChallangeHeaderAnim, "PauseButton", new Vector2(PauseButtonX - 540f, 0f), new Vector2(PauseButtonSide, PauseButtonSide), Palette.Secondary, OpenPause, icon: "IconPause").Focusable = false;
+
+        // The header takes the free space between the pause button and the coin panel, above the top bar's red line.
+        var left = PauseButtonX + (PauseButtonSide / 2f) + HeaderGap;
+        var right = CoinPanelX - (CoinPanelSize.X / 2f) - HeaderGap;
+        _gm.ChallangeHeaderText = UiKit.Label(a.ChallangeHeaderAnim, "ChallangeHeaderText", string.Empty, new Vector2(((left + right) / 2f) - 540f, 0f), new Vector2(right - left, HeaderHeight), HeaderTextSize, Palette.Text);
 
         a.GamePlayScoreTextAnim = UiKit.Panel(_canvas, "GamePlayScoreTextAnim", new Vector2(540f, 360f), new Vector2(600f, 220f), PanelMotion.Pop, open: false);
         _gm.GamePlayScoreValueText = UiKit.Label(a.GamePlayScoreTextAnim, "GamePlayScoreValueText", "0", Vector2.Zero, new Vector2(600f, 200f), UiKit.ScoreSize, Palette.Text);
@@ -127,8 +144,8 @@ public sealed class MenuBuilder
 
     private void BuildCoinPanel()
     {
-        _anims.DiamondPanelAnim = UiKit.Panel(_canvas, "DiamondPanelAnim", new Vector2(880f, 120f), new Vector2(320f, 110f), PanelMotion.SlideFromTop, open: true);
-        UiKit.Image(_anims.DiamondPanelAnim, "DiamondCard", "Button", Vector2.Zero, new Vector2(320f, 110f), Palette.Card, sliced: true);
+        _anims.DiamondPanelAnim = UiKit.Panel(_canvas, "DiamondPanelAnim", new Vector2(CoinPanelX, TopRowY), CoinPanelSize, PanelMotion.SlideFromTop, open: true);
+        UiKit.Image(_anims.DiamondPanelAnim, "DiamondCard", "Button", Vector2.Zero, CoinPanelSize, Palette.Card, sliced: true);
         UiKit.Image(_anims.DiamondPanelAnim, "DiamondIcon", "Coin", new Vector2(-110f, 0f), new Vector2(84f, 84f));
         _gm.DiamondValueText = UiKit.Label(_anims.DiamondPanelAnim, "DiamondValueText", "0", new Vector2(36f, -2f), new Vector2(200f, 90f), 60f, Palette.Gold);
         _gm.DiamondValueText.Align = TextAlign.Left;
@@ -139,8 +156,8 @@ public sealed class MenuBuilder
         var panel = _anims.ExitPanelAnim = ModalPanel("ExitPanelAnim", new Vector2(820f, 520f));
         var card = panel.FindChild("ExitPanelAnimCard")!;
         Caption(UiKit.Label(card, "ExitQuestion", "QUIT THE GAME?", new Vector2(0f, -110f), new Vector2(740f, 120f), UiKit.ButtonTextSize), SceneTexts.Quit);
-        Caption(UiKit.Button(card, "ExitYesButton", new Vector2(-190f, 110f), new Vector2(320f, 150f), Palette.Danger, () => _gm.QuitGame(), "YES"), SceneTexts.Yes);
-        var no = UiKit.Button(card, "ExitNoButton", new Vector2(190f, 110f), new Vector2(320f, 150f), Palette.Cool, CloseExit, "NO");
+        Caption(UiKit.Button(card, "ExitYesButton", new Vector2(-190f, 110f), new Vector2(320f, 150f), Palette.DangerButton, () => _gm.QuitGame(), "YES"), SceneTexts.Yes);
+        var no = UiKit.Button(card, "ExitNoButton", new Vector2(190f, 110f), new Vector2(320f, 150f), Palette.CoolButton, CloseExit, "NO");
         no.IsBack = true;
         Caption(no, SceneTexts.No);
         panel.GetComponent<PanelAnimator>()!.InitialFocus = () => no; // a second Enter must not quit
@@ -151,7 +168,7 @@ public sealed class MenuBuilder
         PausePanel = ModalPanel("PausePanel", new Vector2(760f, 640f));
         var card = PausePanel.FindChild("PausePanelCard")!;
         Caption(UiKit.Label(card, "PausedText", "PAUSED", new Vector2(0f, -190f), new Vector2(700f, 130f), 90f), SceneTexts.Paused);
-        var resume = UiKit.Button(card, "ResumeButton", new Vector2(0f, 10f), new Vector2(520f, 160f), Palette.Warm, Resume, "RESUME", "IconPlay");
+        var resume = UiKit.Button(card, "ResumeButton", new Vector2(0f, 10f), new Vector2(520f, 160f), Palette.WarmButton, Resume, "RESUME", "IconPlay");
         resume.IsBack = true;
         Caption(resume, SceneTexts.Resume);
         Caption(UiKit.Button(card, "PauseMenuButton", new Vector2(0f, 190f), new Vector2(520f, 130f), Palette.Secondary, BackToMenu, "MENU", "IconBack", UiKit.BodySize + 8f), SceneTexts.Menu);
@@ -172,18 +189,18 @@ public sealed class MenuBuilder
         rows.Switch("SettingsSound", SceneTexts.Sound, () => _gm.SoundIsOn, () => _gm.ToggleSoundFX(), _gm.VolumeOn, _gm.VolumeOff);
         rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
         LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, NextLanguage).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
-        rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => PanelAnimator.Instant, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
+        rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => _session.Scene.Ui.InstantPanels, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
         if (_session.Options.ToggleFullscreen is { } fullscreen)
         {
             var isFullscreen = _session.Options.IsFullscreen ?? (() => false);
             rows.Switch("SettingsFullscreen", SceneTexts.Fullscreen, isFullscreen, fullscreen, "IconFullscreenOn", "IconFullscreenOff");
         }
 
-        var buttonsY = rows.NextY + SettingsButtonGap;
-        Caption(UiKit.Button(top, "PrivacyPolicyButton", new Vector2(-200f, buttonsY), SettingsLinkButton, Palette.Secondary, () => _gm.PrivacyPolicyOpen(), "PRIVACY POLICY", textSize: UiKit.SmallSize + 4f), SceneTexts.Privacy);
-        Caption(UiKit.Button(top, "RateUsButton", new Vector2(200f, buttonsY), SettingsLinkButton, Palette.Secondary, () => _gm.RateUs(), "RATE US", "IconStar", UiKit.SmallSize + 4f), SceneTexts.RateUs);
+        // The links get whole rows: "privacy policy" is one long word in some languages and must not shrink.
+        rows.Command("PrivacyPolicy", SceneTexts.Privacy, "IconShield", () => _gm.PrivacyPolicyOpen());
+        rows.Command("RateUs", SceneTexts.RateUs, "IconStar", () => _gm.RateUs());
 
-        var height = buttonsY + (SettingsLinkButton.Y / 2f) + SettingsBottomPadding;
+        var height = rows.NextY - (SettingRows.RowStep / 2f) + SettingsBottomPadding;
         card.Size = new Vector2(SettingsCardWidth, height);
         top.GetComponent<UiElement>()!.Position = new Vector2(0f, -height / 2f);
     }
@@ -227,12 +244,13 @@ public sealed class MenuBuilder
 
         a.LevelInfoPanelAnim = ModalPanel("LevelInfoPanelAnim", new Vector2(840f, 760f));
         var info = a.LevelInfoPanelAnim.FindChild("LevelInfoPanelAnimCard")!;
-        _gm.LevelNumberFromLevelInfoText = UiKit.Label(info, "LevelNumberFromLevelInfoText", string.Empty, new Vector2(-30f, -230f), new Vector2(620f, 110f), 72f, Palette.Gold);
+        _gm.LevelNumberFromLevelInfoText = UiKit.Label(info, "LevelNumberFromLevelInfoText", string.Empty, new Vector2(0f, -220f), new Vector2(540f, 110f), 72f, Palette.Gold);
         _gm.InfoFromLevelInfoText = UiKit.Label(info, "InfoFromLevelInfoText", string.Empty, new Vector2(0f, -60f), new Vector2(740f, 200f), 60f);
         _gm.InfoFromLevelInfoText.Wrap = true;
-        var start = UiKit.Button(info, "LevelStartButton", new Vector2(0f, 200f), new Vector2(520f, 170f), Palette.Warm, () => _gm.LevelButtonClick(), "START", "IconPlay");
+        var start = UiKit.Button(info, "LevelStartButton", new Vector2(0f, 200f), new Vector2(520f, 170f), Palette.WarmButton, () => _gm.LevelButtonClick(), "START", "IconPlay");
         Caption(start, SceneTexts.Start);
         _gm.LevelStartButton = start.SceneObject;
+        start.SceneObject.AddComponent(new LockedStartLook());
         CloseButton(info, "LevelInfoCloseButton", new Vector2(350f, -310f), () => AnimationObjects.Toggle(_anims.LevelInfoPanelAnim));
     }
 
@@ -248,14 +266,14 @@ public sealed class MenuBuilder
         var review = a.ReviewPanelAnim.FindChild("ReviewPanelAnimCard")!;
         Caption(UiKit.Label(review, "ReviewQuestion", "ENJOYING QUORVEL?", new Vector2(0f, -140f), new Vector2(760f, 120f), UiKit.ButtonTextSize), SceneTexts.ReviewQuestion);
         UiKit.Image(review, "ReviewStars", "IconStar", new Vector2(0f, -20f), new Vector2(90f, 90f), Palette.Gold);
-        Caption(UiKit.Button(review, "ReviewRateButton", new Vector2(-190f, 150f), new Vector2(330f, 140f), Palette.Warm, RateFromReview, "RATE US", textSize: 52f), SceneTexts.RateUs);
+        Caption(UiKit.Button(review, "ReviewRateButton", new Vector2(-190f, 150f), new Vector2(330f, 140f), Palette.WarmButton, RateFromReview, "RATE US", textSize: 52f), SceneTexts.RateUs);
         var later = UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), "LATER", textSize: 52f);
         later.IsBack = true;
         Caption(later, SceneTexts.Later);
 
         a.RewardedVideoPanelAnim = ModalPanel("RewardedVideoPanelAnim", new Vector2(820f, 520f));
         var video = a.RewardedVideoPanelAnim.FindChild("RewardedVideoPanelAnimCard")!;
-        var videoText = UiKit.Label(video, "RewardedVideoText", "WATCH A VIDEO TO SPIN THE PRIZE WHEEL", new Vector2(0f, -60f), new Vector2(740f, 200f), UiKit.BodySize);
+        var videoText = UiKit.Label(video, "RewardedVideoText", "WATCH A VIDEO TO SPIN THE PRIZE WHEEL", new Vector2(0f, -40f), new Vector2(740f, 200f), UiKit.BodySize);
         videoText.Wrap = true;
         Caption(videoText, SceneTexts.WatchToSpin);
         CloseButton(video, "RewardedVideoCloseButton", new Vector2(360f, -210f), () => AnimationObjects.Toggle(_anims.RewardedVideoPanelAnim));
@@ -268,7 +286,12 @@ public sealed class MenuBuilder
 
     private void BuildNotice()
     {
-        NoticeLabel = UiKit.Label(_canvas, "NoticeText", string.Empty, new Vector2(540f, 1860f), new Vector2(1000f, 60f), UiKit.SmallSize, Palette.Gold);
+        // The line sits over the ground's turf, where gold text would not read: it gets a dark card while it says something.
+        var backing = UiKit.Image(_canvas, "NoticeCard", "Card", new Vector2(540f, 1840f), new Vector2(1040f, 120f), Palette.ModalCard, sliced: true);
+        NoticeLabel = UiKit.Label(backing.SceneObject, "NoticeText", string.Empty, Vector2.Zero, new Vector2(1000f, 100f), UiKit.SmallSize, Palette.Gold);
+        backing.SceneObject.AddComponent(new BackingFollowsText(NoticeLabel));
+        NoticeLabel.Wrap = true; // a save notice names a date or a file: two lines rather than tiny type
+        Notices = NoticeLabel.SceneObject.AddComponent(new NoticeBoard());
     }
 
     private SceneObject ModalPanel(string name, Vector2 cardSize)
@@ -308,10 +331,7 @@ public sealed class MenuBuilder
     private void CloseExit() => _gm.Pausing.Close(_anims.ExitPanelAnim);
 
     /// <summary>Shows a line at the bottom of the menu, in the current language (e.g. that progress can't be saved).</summary>
-    public void ShowNotice(LocalizedText text)
-    {
-        NoticeLabel.Text = Languages.Choose(_session.Scene.Services.Localization, text);
-    }
+    public void ShowNotice(LocalizedText text) => Notices.Show(text);
 
     public void OpenPause() => _gm.Pause();
 
@@ -348,8 +368,9 @@ public sealed class MenuBuilder
 
     private void ToggleReducedMotion()
     {
-        var on = !PanelAnimator.Instant;
-        PanelAnimator.Instant = on;
+        var ui = _session.Scene.Ui;
+        var on = !ui.InstantPanels;
+        ui.InstantPanels = on;
         _session.Shake.Enabled = !on;
         _session.Options.ReducedMotionChosen?.Invoke(on);
     }

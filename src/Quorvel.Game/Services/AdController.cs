@@ -7,7 +7,9 @@ namespace Quorvel.Game.Services;
 /// <summary>Owns the advertisements: one banner, one interstitial and the rewarded video.</summary>
 public sealed class AdController : Component
 {
-    public static AdController? _instance;
+#pragma warning disable CA1707 // the name the rest of the game has always called it by
+    public static AdController? _instance => SingleInstance.Of<AdController>();
+#pragma warning restore CA1707
 
     public AdSettings Settings = AdSettings.Default;
 
@@ -43,7 +45,7 @@ public sealed class AdController : Component
         }
         else
         {
-            GameLog.Info(_log, "Interstitial is not ready yet");
+            GameLog.Info(_log, LogLines.InterstitialNotReady);
         }
     }
 
@@ -56,14 +58,14 @@ public sealed class AdController : Component
         }
         else
         {
-            GameLog.Info(_log, "Reward based video ad is not ready yet");
+            GameLog.Info(_log, LogLines.RewardedVideoNotReady);
         }
     }
 
     protected override void OnCreate()
     {
         // Registered at creation rather than start: the game manager's start already calls us.
-        _instance = this;
+        Scene.Slots.Set(this);
         SceneObject.SurvivesSceneLoad = true;
         _ads = Scene.Services.Ads;
         _log = Scene.Services.Log;

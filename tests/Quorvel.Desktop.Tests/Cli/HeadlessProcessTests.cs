@@ -121,6 +121,40 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Contains("Headless: would open mailto:", stderr);
     }
 
+    [Fact]
+    public void AFullDiskUnderTheLogStopsTheLogNotTheGame()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return; // only where a full device exists to write to
+        }
+
+        var (code, stdout, stderr) = Run("--headless", "--seconds", "2", "--data-dir", _dir, "--log", "/dev/full");
+
+        Assert.Equal(0, code);
+        Assert.Single(stderr.Split('\n'), l => l.Contains("cannot be written", StringComparison.Ordinal));
+        using var json = JsonDocument.Parse(stdout);
+        Assert.Equal(3, json.RootElement.GetProperty("Level0").GetProperty("int").GetInt32());
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameFolderSaysSoAndChangesNothing()
+    {
+        Directory.CreateDirectory(_dir);
+        var progress = Path.Combine(_dir, "progress.json");
+        const string saved = "{\"version\":1,\"values\":{\"BestScore\":{\"int\":41}}}";
+        File.WriteAllText(progress, saved);
+        using var running = Engine.Storage.DataFolderLock.TryAcquire(_dir, out _); // the first copy
+
+        var (code, stdout, stderr) = Run("--headless", "--seconds", "1", "--data-dir", _dir);
+
+        Assert.Equal(1, code);
+        Assert.Contains("already running with the data folder " + _dir, stderr);
+        Assert.Empty(stdout);
+        Assert.Equal(saved, File.ReadAllText(progress));
+        Assert.Equal(new[] { progress, Path.Combine(_dir, Engine.Storage.DataFolderLock.FileName) }.Order(), Directory.GetFiles(_dir).Order());
+    }
+
     private static (int Code, string Stdout, string Stderr) Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
 
     private static (int Code, string Stdout, string Stderr) RunWith(IReadOnlyDictionary<string, string> environment, params string[] args)

@@ -17,8 +17,6 @@ public sealed class EngineFixture
 
     public EngineFixture(ulong seed = 1)
     {
-        // Reduced motion is a class-wide switch; a test that wants it turns it on itself.
-        PanelAnimator.Instant = false;
         Headless = new HeadlessServices(seed: seed);
         _scene = new Scene(Services);
         Headless.Attach(_scene);

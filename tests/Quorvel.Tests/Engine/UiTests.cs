@@ -71,19 +71,12 @@ public sealed class UiTests
     public void In_instant_mode_a_panel_jumps_to_its_end_state()
     {
         var (_, anim) = Panel();
-        try
-        {
-            PanelAnimator.Instant = true;
-            anim.Toggle();
-            Assert.Equal(1f, anim.Progress);
-            Assert.False(anim.IsAnimating);
-            anim.Toggle();
-            Assert.True(anim.IsHidden);
-        }
-        finally
-        {
-            PanelAnimator.Instant = false;
-        }
+        anim.Scene.Ui.InstantPanels = true;
+        anim.Toggle();
+        Assert.Equal(1f, anim.Progress);
+        Assert.False(anim.IsAnimating);
+        anim.Toggle();
+        Assert.True(anim.IsHidden);
     }
 
     [Theory]

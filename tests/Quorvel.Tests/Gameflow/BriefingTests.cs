@@ -13,7 +13,7 @@ public sealed class BriefingTests
     [InlineData("English", 7, "CHALLENGE 7", "Strong Wings!")]
     [InlineData("German", 1, "HERAUSFORDERUNG 1", "Pass alle Reifen")]
     [InlineData("Japanese", 24, "チャレンジ 24", "列車を見逃さないでください...")]
-    [InlineData("Chinese", 28, "挑战 28", "スウィッシュを1回達成する")]
+    [InlineData("Chinese", 28, "挑战 28", "完成1次横扫")]
     [InlineData("Korean", 26, "도전 26", "Pass The Hoop")]
     [InlineData("Russian", 26, "ВЫЗОВ 26", "Pass The Hoop")]
     [InlineData("", 43, "CHALLENGE 43", "Achieve 4 Swishes")]
@@ -32,7 +32,7 @@ public sealed class BriefingTests
         Assert.Equal(header, game.Manager.LevelNumberFromLevelInfoText.Text);
         Assert.Equal(header, game.Manager.ChallangeHeaderText.Text);
         Assert.Equal(challenge, game.Manager.InfoFromLevelInfoText.Text);
-        Assert.Contains(game.Log.Lines, l => l.Text == "CURRUNT LEVEL START :::--- " + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Contains(game.Log.Lines, l => l.Text == LogLines.CurrentLevelStart + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(game.Scene.Find("LevelInfoPanelAnim")!.GetComponent<PanelAnimator>()!.IsOpen);
     }
 
@@ -77,6 +77,31 @@ public sealed class BriefingTests
         Assert.Equal(1, game.Manager.CurruntLevel);
     }
 
+    [Theory]
+    [InlineData("LevelButton9", true)]
+    [InlineData("LevelButton1", false)]
+    [InlineData("MirrorLevelButton2", true)]
+    public void ALockedBriefingShowsAPadlockAndADimmedStartCaption(string level, bool locked)
+    {
+        var game = new TestGame();
+        game.Frames(2);
+        game.Click("LevelsButton");
+        game.Seconds(0.5);
+        if (level.StartsWith("Mirror", StringComparison.Ordinal))
+        {
+            game.Click("MirrorLevelsTab");
+        }
+
+        game.Click(level);
+        game.Seconds(0.5);
+
+        var icon = game.Scene.Find("LevelStartButtonIcon")!.GetComponent<UiImage>()!;
+        var caption = game.Scene.Find("LevelStartButtonText")!.GetComponent<Label>()!;
+        Assert.Equal(locked ? "IconLock" : "IconPlay", icon.Sprite);
+        Assert.Equal(locked ? 0.5f : 1f, caption.Alpha);
+        Assert.Equal(!locked, game.Manager.LevelStartButton.GetComponent<Button>()!.Interactable);
+    }
+
     [Fact]
     public void LockOverlaysFollowTheStoreEachStepAndTheVariantsStayApart()
     {
@@ -99,7 +124,7 @@ public sealed class BriefingTests
         Assert.True(normal[7].ActiveSelf);
         Assert.True(normal[8].ActiveSelf);
         Assert.True(mirror[5].ActiveSelf);
-        Assert.Contains(game.Log.Lines, l => l.Text == "Start Called..!!!");
+        Assert.Contains(game.Log.Lines, l => l.Text == LogLines.LockListRefresh);
     }
 
     [Fact]

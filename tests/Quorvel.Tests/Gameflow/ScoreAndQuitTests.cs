@@ -52,7 +52,7 @@ public sealed class ScoreAndQuitTests
     {
         var game = new TestGame(android: android);
         game.Frames(2);
-        var before = game.Log.Lines.Count(l => l.Text == "HOME BUTTON AND MENU BUTTON ACEESED");
+        var before = game.Log.Lines.Count(l => l.Text == LogLines.HomeOrMenuButton);
 
         game.Scene.Input.PostKey(Key.Home, down: true);
         game.Frames(1);
@@ -65,7 +65,7 @@ public sealed class ScoreAndQuitTests
         game.Scene.Input.PostKey(Key.Home, down: false);
         game.Frames(2);
 
-        var held = game.Log.Lines.Count(l => l.Text == "HOME BUTTON AND MENU BUTTON ACEESED") - before;
+        var held = game.Log.Lines.Count(l => l.Text == LogLines.HomeOrMenuButton) - before;
         Assert.InRange(held, writes, writes == 0 ? 0 : writes + 2);
         Assert.Equal(android, game.Store.HasKey(StoreKeys.SavedtTime));
         Assert.Equal(android, game.Store.HasKey(StoreKeys.Time));

@@ -10,7 +10,7 @@ namespace Quorvel.Tests.Infinite;
 
 public sealed class InfiniteRunTests
 {
-    private const string NotReady = "Interstitial is not ready yet";
+    private const string NotReady = LogLines.InterstitialNotReady;
 
     private static AnimationObjects Panels => AnimationObjects.instance!;
 
@@ -155,9 +155,9 @@ public sealed class InfiniteRunTests
 
         field.Steps(1);
 
-        Assert.Equal(1, field.LogCount("BOTTOM TRIGGER PLAYER"));
-        Assert.Equal(1, field.LogCount("PLAYER TOUCHED GROUND"));
-        Assert.Equal(1, field.LogCount("InfiniteGameOver CALLED"));
+        Assert.Equal(1, field.LogCount(LogLines.BottomTriggerPlayer));
+        Assert.Equal(1, field.LogCount(LogLines.PlayerTouchedGround));
+        Assert.Equal(1, field.LogCount(LogLines.InfiniteGameOver));
         Assert.Equal(1, field.Count("GameOverAudio"));
         Assert.Equal(counter + 1, field.Manager.InterstialAdCounter);
     }
@@ -238,7 +238,7 @@ public sealed class InfiniteRunTests
         Assert.False(FieldGame.Panel(Panels.ChallangeHeaderAnim).IsOpen);
 
         field.Manager.InfiniteGameOver(); // a late call after the run has ended does nothing
-        Assert.Equal(1, field.LogCount("InfiniteGameOver CALLED"));
+        Assert.Equal(1, field.LogCount(LogLines.InfiniteGameOver));
     }
 
     [Fact]

@@ -176,7 +176,7 @@ public sealed class LevelRunTests : IDisposable
         game.Manager.InterstialAdCounter = 4;
         Crash(game);
         Assert.Equal(0, game.Manager.InterstialAdCounter);
-        Assert.Single(game.Log.Lines, l => l.Text == "Interstitial is not ready yet");
+        Assert.Single(game.Log.Lines, l => l.Text == LogLines.InterstitialNotReady);
 
         game.Manager.InterstialAdCounter = 2;
         game.Click("LevelButton1");
@@ -186,7 +186,7 @@ public sealed class LevelRunTests : IDisposable
         game.Manager.LevelGameWin();
         game.Seconds(6);
         Assert.Equal(2, game.Manager.InterstialAdCounter);
-        Assert.Equal(2, game.Log.Lines.Count(l => l.Text == "Interstitial is not ready yet"));
+        Assert.Equal(2, game.Log.Lines.Count(l => l.Text == LogLines.InterstitialNotReady));
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public sealed class LevelScenarioTests : IDisposable
         TouchRim(game, 1);
 
         Assert.False(game.Manager.InLevels);
-        Assert.Contains(game.Log.Lines, l => l.Text == "LevelGameOver CALLED");
+        Assert.Contains(game.Log.Lines, l => l.Text == LogLines.LevelGameOver);
     }
 
     [Theory]
@@ -126,16 +126,25 @@ public sealed class LevelScenarioTests : IDisposable
         Assert.Equal("Pass The Hoop", game.Manager.InfoFromLevelInfoText.Text);
     }
 
-    [Fact]
-    public void Level28InChineseShowsTheJapaneseText()
+    // The table once gave level 28 the Japanese line in Chinese; it now says it as the other swish rows do.
+    [Theory]
+    [InlineData(4, "3")]
+    [InlineData(18, "5")]
+    [InlineData(20, "6")]
+    [InlineData(27, "4")]
+    [InlineData(40, "8")]
+    public void Level28InChineseIsWordedLikeTheOtherSwishCounts(int otherLevel, string count)
     {
         var game = new TestGame(language: "Chinese");
         game.Frames(2);
+        game.Manager.StartButtonClick(otherLevel);
+        var pattern = game.Manager.InfoFromLevelInfoText.Text;
 
         game.Manager.StartButtonClick(28);
 
         Assert.Equal("挑战 28", game.Manager.LevelNumberFromLevelInfoText.Text);
-        Assert.Equal("スウィッシュを1回達成する", game.Manager.InfoFromLevelInfoText.Text);
+        Assert.Equal("完成1次横扫", game.Manager.InfoFromLevelInfoText.Text);
+        Assert.Equal(pattern.Replace(count, "1", StringComparison.Ordinal), game.Manager.InfoFromLevelInfoText.Text);
     }
 
     private static TestGame Start(LevelLibrary library, int level)

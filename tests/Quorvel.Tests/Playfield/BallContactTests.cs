@@ -37,7 +37,7 @@ public sealed class BallContactTests
         field.Store.SetString(StoreKeys.Vibration, StoreKeys.On);
 
         Assert.True(field.StepUntil(() => Passed(grazed), 150));
-        Assert.Equal(1, field.LogCount("PLAYER TOUCHED RIM"));
+        Assert.Equal(1, field.LogCount(LogLines.PlayerTouchedRim));
         Assert.Equal(0, field.Count(Swish));
         Assert.Equal(0, field.Store.GetInt(StoreKeys.Diamond));
         Assert.Equal(0, field.Game.Vibration.Count);
@@ -103,7 +103,7 @@ public sealed class BallContactTests
         field.Steps(40);
 
         Assert.Equal(1, field.Manager.LastScore);
-        Assert.Equal(1, field.LogCount("PLAYER PASSED HOOP"));
+        Assert.Equal(1, field.LogCount(LogLines.PlayerPassedHoop));
     }
 
     [Fact]

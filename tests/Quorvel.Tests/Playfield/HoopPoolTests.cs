@@ -116,7 +116,7 @@ public sealed class HoopPoolTests
         Assert.InRange(FieldGame.Ring(set).Flash, 0.8f, 1f);
         Assert.Null(Colliders(set)); // gone at once after a clean entry
         Assert.Equal(1, Alive(field, EffectTemplates.StarBurstName));
-        Assert.Equal(0, field.LogCount("BOTTOM TRIGGER PLAYER"));
+        Assert.Equal(0, field.LogCount(LogLines.BottomTriggerPlayer));
 
         field.Put(-1f, -1.5f, gravityScale: 0f);
         field.Game.Seconds(0.6);
@@ -128,13 +128,13 @@ public sealed class HoopPoolTests
     private static void GrazesThenPasses(FieldGame field, Func<float, float, SceneObject> place)
     {
         var set = place(-1f - RimOffset, 1f);
-        var rims = field.LogCount("PLAYER TOUCHED RIM");
+        var rims = field.LogCount(LogLines.PlayerTouchedRim);
         var swishes = field.Count(Swish);
         var score = field.Manager.LastScore;
         field.Put(-1f, 2.6f);
 
         Assert.True(field.StepUntil(() => Passed(set), 150));
-        Assert.Equal(rims + 1, field.LogCount("PLAYER TOUCHED RIM"));
+        Assert.Equal(rims + 1, field.LogCount(LogLines.PlayerTouchedRim));
         Assert.Equal(score + 1, field.Manager.LastScore);
         Assert.Equal(swishes, field.Count(Swish));
         var colliders = Colliders(set);
@@ -147,11 +147,11 @@ public sealed class HoopPoolTests
     private static void EndsTheRunFromBelow(FieldGame field, Func<float, float, SceneObject> place)
     {
         place(-1f, 1f);
-        var bottom = field.LogCount("BOTTOM TRIGGER PLAYER");
+        var bottom = field.LogCount(LogLines.BottomTriggerPlayer);
         field.Put(-1f, -1f, vy: 6f, gravityScale: 0f);
 
         Assert.True(field.StepUntil(() => !field.Manager.GroundTouched, 60));
-        Assert.Equal(bottom + 1, field.LogCount("BOTTOM TRIGGER PLAYER"));
+        Assert.Equal(bottom + 1, field.LogCount(LogLines.BottomTriggerPlayer));
         Assert.False(field.Ball.isTouching);
     }
 

@@ -105,7 +105,7 @@ public sealed class HoopTests
 
         Assert.True(field.StepUntil(() => !field.Manager.GroundTouched, 60));
 
-        Assert.Equal(1, field.LogCount("BOTTOM TRIGGER PLAYER"));
+        Assert.Equal(1, field.LogCount(LogLines.BottomTriggerPlayer));
         Assert.False(field.Ball.isTouching);
         Assert.Equal(1.2f, field.Ball.rb.GravityScale);
         Assert.Equal(1, field.Count("GameOverAudio"));
@@ -123,7 +123,7 @@ public sealed class HoopTests
         Assert.True(field.StepUntil(() => !bottom.ActiveSelf, 60));
         Assert.True(field.StepUntil(() => field.Manager.LastScore == 1, 60));
         Assert.True(field.Manager.GroundTouched);
-        Assert.Equal(0, field.LogCount("BOTTOM TRIGGER PLAYER"));
+        Assert.Equal(0, field.LogCount(LogLines.BottomTriggerPlayer));
     }
 
     [Theory]
@@ -135,7 +135,7 @@ public sealed class HoopTests
         var set = field.PlaceHoop(-1f, 0f, opening: 2f);
         var colliders = set.GetChild(0).GetChild(2);
         field.Put(-1f, 0.3f, vy: -4f, gravityScale: 0f);
-        Assert.True(field.StepUntil(() => field.LogCount("RING TRIGGER PLAYER") == 1, 10));
+        Assert.True(field.StepUntil(() => field.LogCount(LogLines.RingTriggerPlayer) == 1, 10));
         field.Ball.isCampFirePlayed = swishFlag;
 
         // The ball leaves the trigger's band once its top is below the ring's centre.

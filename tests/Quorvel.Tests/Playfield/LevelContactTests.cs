@@ -1,5 +1,6 @@
 using Quorvel.Game.Content.Templates;
 using Xunit;
+using Quorvel.Game.Gameflow;
 
 namespace Quorvel.Tests.Playfield;
 
@@ -39,7 +40,7 @@ public sealed class LevelContactTests
 
         field.Steps(2);
 
-        Assert.Equal(1, field.LogCount("PLAYER TOUCHED RIM"));
+        Assert.Equal(1, field.LogCount(LogLines.PlayerTouchedRim));
         Assert.Equal(!ends, field.Ball.isTouching);
         Assert.Equal(countAfter, field.Manager.LeftRightTouchedIncrimental);
         Assert.False(field.Ball.isCampFirePlayed);
@@ -61,7 +62,7 @@ public sealed class LevelContactTests
         field.Put(-1f, 0f, gravityScale: 0f);
         field.Steps(2);
 
-        Assert.Equal(2, field.LogCount("PLAYER TOUCHED RIM"));
+        Assert.Equal(2, field.LogCount(LogLines.PlayerTouchedRim));
         Assert.Equal(1, field.Manager.LeftRightTouchedIncrimental);
         Assert.False(field.Manager.LeftRightTouched);
     }

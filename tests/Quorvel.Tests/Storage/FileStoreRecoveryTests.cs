@@ -31,7 +31,7 @@ public sealed class FileStoreRecoveryTests : IDisposable
         Add("array", "[1,2,3]");
         Add("trailing garbage", GoodFile + "}");
         Add("no version", "{\"values\":{}}");
-        Add("newer version", "{\"version\":2,\"values\":{}}");
+        Add("version zero", "{\"version\":0,\"values\":{}}");
         Add("version as text", "{\"version\":\"1\",\"values\":{}}");
         Add("no values", "{\"version\":1}");
         Add("values as array", "{\"version\":1,\"values\":[]}");

@@ -1,4 +1,4 @@
 using Xunit;
 
-// The game's long-lived components keep class-wide slots, so scenes must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every game keeps its state in its own scene, so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

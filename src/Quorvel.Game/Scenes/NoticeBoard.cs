@@ -1,0 +1,63 @@
+using Quorvel.Engine;
+using Quorvel.Engine.UI;
+using Quorvel.Game.Localization;
+
+namespace Quorvel.Game.Scenes;
+
+/// <summary>
+/// The notice line at the bottom of the screen: a text in the current language, with one
+/// argument, either until replaced or for a few seconds of real time (it never blocks play and
+/// runs on while the game is paused). It follows a change of language.
+/// </summary>
+public sealed class NoticeBoard : Component
+{
+    private LocalizedText? _text;
+    private string _argument = string.Empty;
+    private string? _language;
+    private float _secondsLeft = float.PositiveInfinity;
+
+    private Label Label => GetComponent<Label>()!;
+
+    /// <summary>The text now shown (empty when none).</summary>
+    public string Shown => Label.Text;
+
+    /// <summary>Shows a text ("{0}" takes the argument) for that many seconds, or until replaced.</summary>
+    public void Show(LocalizedText text, string argument = "", float seconds = float.PositiveInfinity)
+    {
+        _text = text;
+        _argument = argument;
+        _secondsLeft = seconds;
+        Render();
+    }
+
+    public void Clear()
+    {
+        _text = null;
+        Label.Text = string.Empty;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_text is null)
+        {
+            return;
+        }
+
+        _secondsLeft -= Scene.Clock.UnscaledDeltaTime;
+        if (_secondsLeft <= 0f)
+        {
+            Clear();
+        }
+        else if (!ReferenceEquals(_language, Scene.Services.Localization.CurrentLanguageName))
+        {
+            Render();
+        }
+    }
+
+    private void Render()
+    {
+        _language = Scene.Services.Localization.CurrentLanguageName;
+        var pattern = Languages.Choose(Scene.Services.Localization, _text!);
+        Label.Text = pattern.Replace("{0}", _argument, StringComparison.Ordinal);
+    }
+}
