@@ -22,6 +22,17 @@ public static class ArtLibrary
         ("Ground", GroundArt.Ground),
         ("Bar", GroundArt.Bar),
         ("Ball", BallArt.Ball),
+        ("BallStripes", BallSkinArt.Stripes),
+        ("BallTennis", BallSkinArt.Tennis),
+        ("BallSoccer", BallSkinArt.Soccer),
+        ("BallMelon", BallSkinArt.Melon),
+        ("BallPixel", BallSkinArt.Pixel),
+        ("BallMarble", BallSkinArt.Marble),
+        ("BallEight", BallSkinArt.Eight),
+        ("BallDonut", BallSkinArt.Donut),
+        ("BallMoon", BallSkinArt.Moon),
+        ("BallPlanet", BallSkinArt.Planet),
+        ("BallGem", BallSkinArt.Gem),
         ("Flame", ParticleArt.Flame),
         ("Star", ParticleArt.Star),
         ("Spark", ParticleArt.Spark),
@@ -71,10 +82,13 @@ public static class ArtLibrary
         ("IconShield", IconArt.Shield),
     ];
 
-    private static readonly Dictionary<string, SpritePainter> Painters = Sprites.ToDictionary(s => s.Name, s => s.Paint, StringComparer.Ordinal);
+    // The hoop skins' ring halves and shop pictures come after the fixed list.
+    private static readonly (string Name, SpritePainter Paint)[] AllSprites = [.. Sprites, .. HoopSkinArt.Sprites()];
+
+    private static readonly Dictionary<string, SpritePainter> Painters = AllSprites.ToDictionary(s => s.Name, s => s.Paint, StringComparer.Ordinal);
 
     /// <summary>All sprite names, in a stable order (field, objects, ring, UI, icons).</summary>
-    public static IReadOnlyList<string> SpriteNames { get; } = Array.AsReadOnly(Sprites.Select(s => s.Name).ToArray());
+    public static IReadOnlyList<string> SpriteNames { get; } = Array.AsReadOnly(AllSprites.Select(s => s.Name).ToArray());
 
     /// <summary>Draws a sprite into a new bitmap of exactly the requested size. The caller owns the bitmap.</summary>
     /// <exception cref="ArgumentException">The name is not one of <see cref="SpriteNames"/>.</exception>

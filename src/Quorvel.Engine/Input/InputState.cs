@@ -104,7 +104,7 @@ public sealed class InputState
         return false;
     }
 
-    /// <summary>A touch is present and the first touch began now.</summary>
+    /// <summary>The first touch began (in a physics step: since the previous step, even if it has ended since).</summary>
     public bool FirstTouchBegan() => HasKind(InputEventKind.TouchBegan);
 
     /// <summary>Moves the posted events into this frame; called by the scene at the start of a frame.</summary>

@@ -13,6 +13,8 @@ namespace Quorvel.Game.Levels;
 ///   upsidedown         hoops are turned over, for a ball that falls upwards
 ///   nogates            hoops stand without their posts (where the bars leave the ball no room to go round)
 ///   finish X           the finish line
+/// A file beyond the limits below is refused with its line: a level is a short, hand-made
+/// thing, and an edited file of 100,000 hoops would stall the start and never finish.
 /// </summary>
 public static class LevelFile
 {
@@ -21,13 +23,34 @@ public static class LevelFile
     public const float MaxOpening = 1.6f;
     public const float MaxHeight = 3.5f;
 
+    /// <summary>Largest level file read, in characters (the longest shipped one is about 300).</summary>
+    public const int MaxFileChars = 64 * 1024;
+
+    /// <summary>Most hoops and mad hoops in one level (the shipped ones have up to 11).</summary>
+    public const int MaxHoops = 100;
+
+    /// <summary>Most walls and ledges together in one level.</summary>
+    public const int MaxBlocks = 100;
+
+    /// <summary>Longest run from start to finish, in game seconds at the level's speed (the shipped ones take under 30).</summary>
+    public const float MaxRunSeconds = 300f;
+
+    /// <summary>Largest distance or height of anything in a level, and largest block side, in world units.</summary>
+    public const float MaxCoordinate = 1000f;
+
     public static LevelDefinition Parse(int number, string text, string fileName)
     {
+        if (text.Length > MaxFileChars)
+        {
+            throw new LevelFileException($"{fileName}: the file is longer than {MaxFileChars.ToString(CultureInfo.InvariantCulture)} characters.");
+        }
+
         float? speed = null;
         float? finish = null;
         float? train = null;
         var upsideDown = false;
         var gates = true;
+        var finishLine = 0;
         var hoops = new List<HoopSpec>();
         var walls = new List<WallSpec>();
         var ledges = new List<WallSpec>();
@@ -61,6 +84,11 @@ public static class LevelFile
                     throw Fail($"'{parts[index]}' is not a number ({what}).");
                 }
 
+                if (MathF.Abs(v) > MaxCoordinate)
+                {
+                    throw Fail($"{what} must be within ±{MaxCoordinate.ToString(CultureInfo.InvariantCulture)}.");
+                }
+
                 return v;
             }
 
@@ -70,6 +98,16 @@ public static class LevelFile
                 {
                     throw Fail($"'{parts[0]}' takes {usage}.");
                 }
+            }
+
+            if (parts[0] is "hoop" or "madhoop" && hoops.Count == MaxHoops)
+            {
+                throw Fail($"more than {MaxHoops.ToString(CultureInfo.InvariantCulture)} hoops in one level.");
+            }
+
+            if (parts[0] is "wall" or "ledge" && walls.Count + ledges.Count == MaxBlocks)
+            {
+                throw Fail($"more than {MaxBlocks.ToString(CultureInfo.InvariantCulture)} walls and ledges in one level.");
             }
 
             switch (parts[0])
@@ -134,6 +172,7 @@ public static class LevelFile
                 case "finish":
                     Arity(2, "one number: finish X");
                     finish = Number(1, "X");
+                    finishLine = n;
                     break;
                 default:
                     throw Fail($"unknown directive '{parts[0]}' (speed, hoop, madhoop, wall, ledge, train, upsidedown, nogates, finish).");
@@ -153,6 +192,11 @@ public static class LevelFile
         if (hoops.Count == 0)
         {
             throw new LevelFileException($"{fileName}: a level needs at least one hoop.");
+        }
+
+        if (finish.Value / speed.Value > MaxRunSeconds)
+        {
+            throw new LevelFileException($"{fileName}, line {finishLine}: at this speed the finish is more than {MaxRunSeconds.ToString(CultureInfo.InvariantCulture)} s of play away.");
         }
 
         var last = hoops.MaxBy(h => h.X)!;

@@ -38,6 +38,17 @@ public sealed class LevelLibrary
         string text;
         try
         {
+            // Sized before it is opened: a named pipe or a device (size 0) would block the read,
+            // and a huge file would stall the start.
+            var length = new FileInfo(path).Length;
+            if (length == 0 || length > LevelFile.MaxFileChars * 4L)
+            {
+                problem = length == 0
+                    ? $"{name}: empty or not a regular file."
+                    : $"{name}: the file is larger than {(LevelFile.MaxFileChars * 4L).ToString(System.Globalization.CultureInfo.InvariantCulture)} bytes.";
+                return null;
+            }
+
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

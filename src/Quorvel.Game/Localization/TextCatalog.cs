@@ -8,6 +8,8 @@ public static class TextCatalog
     {
         () => SceneTexts.All,
         () => Levels.LevelChallenges.All,
+        () => Shop.OfferTexts.All,
+        () => Shop.ShopTexts.All,
         () => SaveTexts.All,
     };
 

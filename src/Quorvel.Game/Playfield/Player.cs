@@ -50,6 +50,10 @@ public sealed partial class Player : Component
     /// <summary>Jumps performed by this ball, for the drawing (squash) and for tests.</summary>
     public int JumpCount { get; private set; }
 
+    // A level's game over clears the mode flag while this ball still lies on the field: it keeps
+    // its level's band until it is removed, rather than jumping to the Infinite band.
+    private bool _createdForLevel;
+
     private static GameManager Manager => GameManager.instance!;
 
     protected override void OnCreate()
@@ -62,6 +66,7 @@ public sealed partial class Player : Component
 
     protected override void OnStart()
     {
+        _createdForLevel = Manager.InLevels;
         var levelType = Manager.LevelType;
         if (levelType == NormalLevelType)
         {
@@ -103,7 +108,14 @@ public sealed partial class Player : Component
         else
         {
             GameLog.Info(log, LogLines.PlayerInInfinite);
-            ClampX(InfiniteMinX, InfiniteMaxX);
+            if (!_createdForLevel)
+            {
+                ClampX(InfiniteMinX, InfiniteMaxX);
+            }
+            else if (isClamped)
+            {
+                ClampX(MinClampValue, MaxClampValue);
+            }
             if (KeyOrPointerJump() && isTouching)
             {
                 InfiniteJump(gm);
@@ -136,11 +148,11 @@ public sealed partial class Player : Component
         return input.GetPointerDown() || input.Bindings.JumpPressed(input);
     }
 
-    private bool TouchJump()
-    {
-        var input = Scene.Input;
-        return input.TouchCount > 0 && input.FirstTouchBegan();
-    }
+    /// <summary>
+    /// A touch began since the last step. Buffered like a key press: a short tap that has ended
+    /// before its step still counts (asking for a touch still present would lose it).
+    /// </summary>
+    private bool TouchJump() => Scene.Input.FirstTouchBegan();
 
     private void ClampX(float min, float max)
     {

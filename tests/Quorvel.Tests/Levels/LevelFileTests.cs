@@ -36,6 +36,27 @@ public sealed class LevelFileTests
         Assert.True(level.UpsideDown);
     }
 
+    [Theory]
+    [InlineData("hoop {0} 0", 101, "line 102: more than 100 hoops in one level")]
+    [InlineData("madhoop {0} 0 1 1", 101, "line 102: more than 100 hoops in one level")]
+    [InlineData("wall {0} 2 0.1 0.1", 101, "line 103: more than 100 walls and ledges in one level")]
+    public void CountsBeyondTheLimitsAreRefusedAtTheirLine(string line, int count, string message)
+    {
+        var body = string.Join('\n', Enumerable.Range(1, count).Select(i => string.Format(System.Globalization.CultureInfo.InvariantCulture, line, i * 0.1f)));
+        var text = "speed 1\n" + (line.StartsWith("wall", StringComparison.Ordinal) ? "hoop 0.5 0\n" : string.Empty) + body + "\nfinish 20";
+
+        var e = Assert.Throws<LevelFileException>(() => LevelFile.Parse(7, text, "Level7.txt"));
+        Assert.Equal("Level7.txt, " + message + ".", e.Message);
+    }
+
+    [Fact]
+    public void AFileLongerThanTheLimitIsRefusedBeforeItIsRead()
+    {
+        var text = "speed 1\nhoop 2 0\nfinish 5\n" + new string('#', LevelFile.MaxFileChars);
+        var e = Assert.Throws<LevelFileException>(() => LevelFile.Parse(7, text, "Level7.txt"));
+        Assert.Equal("Level7.txt: the file is longer than 65536 characters.", e.Message);
+    }
+
     [Fact]
     public void LedgesOpenHoopsAndMadHoopOpeningsAreRead()
     {
@@ -76,6 +97,9 @@ public sealed class LevelFileTests
     [InlineData("speed 1\nfinish 5", "Level7.txt: a level needs at least one hoop")]
     [InlineData("speed 1\nhoop 2 0\nhoop 6 0\nfinish 5", "Level7.txt, line 3: this hoop stands at or after the finish")]
     [InlineData("speed 1\nhoop 2 0\nupsidedown now\nfinish 5", "Level7.txt, line 3: 'upsidedown' takes nothing")]
+    [InlineData("speed 0.01\nhoop 2 0\nfinish 5", "Level7.txt, line 3: at this speed the finish is more than 300 s of play away")]
+    [InlineData("speed 1\nhoop 2 0\nwall 1e6 0 1 1\nfinish 5", "Level7.txt, line 3: X must be within ±1000")]
+    [InlineData("speed 1\nhoop 2 0\nledge 1 0 1 5000\nfinish 5", "Level7.txt, line 3: the height must be within ±1000")]
     public void AMalformedFileSaysWhereAndWhat(string text, string message)
     {
         var e = Assert.Throws<LevelFileException>(() => LevelFile.Parse(7, text, "Level7.txt"));

@@ -222,6 +222,66 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(review, game.Scene.Find("ReviewPanelAnim")!.GetComponent<PanelAnimator>()!.IsOpen);
     }
 
+    [Theory]
+    [InlineData("100000", "Level5.txt: the file is larger than 262144 bytes.")]
+    [InlineData("150", "Level5.txt, line 102: more than 100 hoops in one level.")]
+    [InlineData("pipe", "Level5.txt: empty or not a regular file.")]
+    public void AnOversizedOrBlockingLevelFileIsRefusedAndNothingStarts(string kind, string problem)
+    {
+        var file = Path.Combine(_levels.Directory, "Level5.txt");
+        File.Delete(file);
+        if (kind == "pipe")
+        {
+            if (OperatingSystem.IsWindows())
+            {
+                return; // no named pipes in the file system there
+            }
+
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", file);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            var hoops = Enumerable.Range(1, int.Parse(kind, System.Globalization.CultureInfo.InvariantCulture)).Select(i => "hoop " + (i * 0.01f).ToString(System.Globalization.CultureInfo.InvariantCulture) + " 0");
+            File.WriteAllText(file, "speed 1.5\n" + string.Join('\n', hoops) + "\nfinish 1001\n");
+        }
+
+        var game = Start("NORMAL", 5);
+
+        Assert.Null(game.Scene.FindWithTag("LevelObject"));
+        Assert.Null(game.Scene.FindWithTag("Player"));
+        Assert.False(game.Manager.InLevels);
+        Assert.Equal(problem, game.Manager.InfoFromLevelInfoText.Text);
+    }
+
+    [Theory]
+    [InlineData("MIRROR", 0.8f, 1.2f)]
+    [InlineData("NORMAL", -1.2f, -0.8f)]
+    public void AfterALevelsGameOverTheBallStaysInItsLevelsBand(string type, float min, float max)
+    {
+        var game = Start(type, 1);
+        game.Tap();
+        for (var i = 0; i < 600 && game.Manager.GroundTouched; i++)
+        {
+            game.Frames();
+        }
+
+        Assert.False(game.Manager.GroundTouched);
+        var seen = 0;
+        for (var i = 0; i < 240; i++) // the cross is shown for 3 s; the ball lies there meanwhile
+        {
+            game.Frames();
+            if (game.Scene.FindWithTag("Player") is { IsDestroyed: false } ball)
+            {
+                // Clamped at each step; the physics step after the clamp may carry it a hair beyond.
+                Assert.InRange(ball.Transform.Position.X, min - 0.05f, max + 0.05f);
+                seen++;
+            }
+        }
+
+        Assert.True(seen > 60, "the ball was removed at once; nothing was checked");
+    }
+
     private TestGame Start(string type, int level, MemoryStore? store = null)
     {
         var game = new TestGame(store);

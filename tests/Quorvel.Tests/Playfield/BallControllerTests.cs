@@ -91,6 +91,30 @@ public sealed class BallControllerTests
         Assert.Equal(expected, field.Ball.rb.Velocity.Y, 3);
     }
 
+    [Theory]
+    [InlineData(false)] // begins and ends between two frames
+    [InlineData(true)] // begins in a frame that runs no physics step, ends in the next
+    public void AShortTouchTapReachesExactlyOneStep(bool acrossAStepLessFrame)
+    {
+        var field = FieldGame.Infinite();
+        var input = field.Scene.Input;
+        input.TouchAlsoReportsPointer = false; // as the desktop host sets it: a touch is not also a click
+        var centre = new Vector2(UiElement.CanvasWidth / 2f, UiElement.CanvasHeight / 2f);
+        var jumps = field.Ball.JumpCount;
+
+        input.PostTouch(1, centre, began: true);
+        if (acrossAStepLessFrame)
+        {
+            field.Game.Session.Frame(Engine.Timing.GameClock.FixedStep / 4f);
+            Assert.Equal(jumps, field.Ball.JumpCount);
+        }
+
+        input.PostTouch(1, centre, began: false);
+        field.Steps(3);
+
+        Assert.Equal(jumps + 1, field.Ball.JumpCount);
+    }
+
     [Fact]
     public void AfterARunEndingContactNoInputMakesTheBallJump()
     {
