@@ -118,6 +118,7 @@ public sealed class TestGame
         return open;
     }
 
-    private static bool IsModalLayer(SceneObject o) =>
+    /// <summary>A full-canvas press catcher: what lies under it can be neither clicked nor focused.</summary>
+    public static bool IsModalLayer(SceneObject o) =>
         o.GetComponent<UiElement>() is { RaycastTarget: true } e && e.Size.X >= UiElement.CanvasWidth && e.Size.Y >= UiElement.CanvasHeight;
 }
