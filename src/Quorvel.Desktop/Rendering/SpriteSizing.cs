@@ -28,8 +28,12 @@ public static class SpriteSizing
     private static readonly Dictionary<string, (float Width, float Height)> CanvasSizes = new(StringComparer.Ordinal)
     {
         ["Skyline"] = (12f * CanvasPerWorldUnit, 3f * CanvasPerWorldUnit),
+        ["BackYard"] = (14f * CanvasPerWorldUnit, 3f * CanvasPerWorldUnit),
         ["Ground"] = (4f * CanvasPerWorldUnit, 1.5f * CanvasPerWorldUnit),
         ["Bar"] = (2.5f * CanvasPerWorldUnit, 2.5f * CanvasPerWorldUnit),
+        ["Hazard"] = (1f * CanvasPerWorldUnit, 2.2f * CanvasPerWorldUnit),
+        ["Post"] = (0.08f * CanvasPerWorldUnit, 10f * CanvasPerWorldUnit),
+        ["Ledge"] = (3f * CanvasPerWorldUnit, 0.6f * CanvasPerWorldUnit),
         ["Ball"] = (280f, 280f),
         ["Flame"] = (128f, 128f),
         ["Star"] = (160f, 160f),
@@ -76,7 +80,7 @@ public static class SpriteSizing
             return fixedSize;
         }
 
-        var (w, h) = CanvasSizes.TryGetValue(sprite, out var size) ? size : SkinSize(sprite);
+        var (w, h) = CanvasSizes.TryGetValue(sprite, out var size) || Art.SampleArt.CanvasSizes.TryGetValue(sprite, out size) ? size : SkinSize(sprite);
         var scale = density;
         var largest = MathF.Max(w, h) * scale;
         if (largest > MaxPixels)

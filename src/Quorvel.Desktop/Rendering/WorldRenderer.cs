@@ -139,6 +139,10 @@ public sealed class WorldRenderer
         {
             name = materialTexture; // the renderer names no sprite of its own
         }
+        else if (name.Length == 0)
+        {
+            return; // no sprite is shown
+        }
 
         var color = material is null ? sprite.Color : PremultipliedColor.Multiply(sprite.Color, material.Color);
         if (color.A <= 0f)

@@ -11,6 +11,8 @@ public static class TextCatalog
         () => Shop.OfferTexts.All,
         () => Shop.ShopTexts.All,
         () => SaveTexts.All,
+        () => Samples.SampleTexts.All,
+        () => Diagnostics.DiagnosticsTexts.All,
     };
 
     public static IEnumerable<string> AllStrings()

@@ -3,6 +3,7 @@ using Quorvel.Engine;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.Visuals;
 using Quorvel.Game.Content.Templates;
+using Quorvel.Game.Levels;
 using Quorvel.Game.Playfield;
 
 namespace Quorvel.Game.Scenes;
@@ -24,6 +25,12 @@ public static class FieldBuilder
     /// <summary>The skyline band: one texture width across the view, a slow far layer.</summary>
     public static readonly Vector2 SkylineSize = new((ViewHalfWidth * 2f) + 0.8f, 3.2f);
     public const float SkylineY = -1.9f;
+
+    /// <summary>
+    /// The back yard layer: wide enough that, from either of its places (x = −4 or 4), it spans
+    /// the whole view (x ±2.81) with room to spare; its art fades out at the bottom.
+    /// </summary>
+    public static readonly Vector2 BackYardSize = new(14f, 3f);
 
     /// <summary>Skyline scroll in texture widths per second (about 0.32 units/s: far away next to the hoops).</summary>
     public const float InfiniteBackgroundSpeed = 0.05f;
@@ -59,12 +66,12 @@ public static class FieldBuilder
             Order = SkylineOrder,
             Material = new Material("Skyline Scroll", new Color4(1f, 1f, 1f, 0.9f)),
         });
-        skyline.AddComponent(new RepeatBackground { InfiniteBackgroundSpeed = InfiniteBackgroundSpeed, LevelBackgroundSpeed = Player.NormalBackgroundSpeed });
+        skyline.AddComponent(new RepeatBackground { InfiniteBackgroundSpeed = InfiniteBackgroundSpeed, LevelBackgroundSpeed = LevelVariant.Normal.BackgroundSpeed });
         field.AddChild(skyline);
 
         var backYard = new SceneObject("BackYard");
         backYard.Transform.LocalPosition = new Vector3(-4f, 0f, 0f);
-        backYard.AddComponent(new SpriteRenderer { Sprite = "Skyline", Size = new Vector2(12f, 3f), Order = BackYardOrder, Color = new Color4(1f, 1f, 1f, 0.55f) });
+        backYard.AddComponent(new SpriteRenderer { Sprite = "BackYard", Size = BackYardSize, Order = BackYardOrder, Color = new Color4(1f, 1f, 1f, 0.55f) });
         field.AddChild(backYard);
 
         field.AddChild(Bar("Header", "Bar", new Vector3(0f, CameraHalfHeight, 0f), HeaderSize));
