@@ -187,7 +187,7 @@ public sealed partial class GameManager : Component
             }
 
             Store.SetFloat(StoreKeys.SavedtTime, savedTime);
-            Store.SetFloat(StoreKeys.Time, CountdownTimer.instance?.timeLeft ?? 0f);
+            Store.SetFloat(StoreKeys.Time, CountdownTimer.instance?.time ?? 0f);
         }
 
         RunScoring.KeepBest(this, Store);
@@ -283,6 +283,12 @@ public sealed partial class GameManager : Component
         var savedTime = TimeOfDayValue.From(Scene.Services.Clock.TimeOfDay);
         GameLog.Error(Log, savedTime.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
         Store.SetFloat(StoreKeys.SavedtTime, savedTime);
+
+        // What is left of the cool-down goes beside the time it was left at, so the next start resumes from it.
+        if (CountdownTimer.instance is { } timer)
+        {
+            Store.SetFloat(StoreKeys.Time, timer.time);
+        }
     }
 
     private void Unlock(string key)

@@ -13,6 +13,8 @@ public static class TextCatalog
         () => SaveTexts.All,
         () => Samples.SampleTexts.All,
         () => Diagnostics.DiagnosticsTexts.All,
+        () => Rewards.RewardTexts.All,
+        () => Services.HouseAdTexts.All,
     };
 
     public static IEnumerable<string> AllStrings()
