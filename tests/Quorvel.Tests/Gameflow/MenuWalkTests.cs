@@ -19,8 +19,8 @@ namespace Quorvel.Tests.Gameflow;
 /// </summary>
 public sealed class MenuWalkTests
 {
-    /// <summary>Panels the game opens by itself (after some game overs, for the prize wheel), not from a menu.</summary>
-    private static readonly string[] GameShownPanels = ["ReviewPanelAnim", "RewardedVideoPanelAnim"];
+    /// <summary>Panels the game opens by itself (after some game overs, the advertisements), not from a menu.</summary>
+    private static readonly string[] GameShownPanels = ["ReviewPanelAnim", "RewardedVideoPanelAnim", "InterstitialPanel"];
 
     /// <summary>Controls with a key of their own instead of focus (the pause button: Escape and Start).</summary>
     private static readonly string[] KeyedControls = ["PauseButton"];
@@ -86,12 +86,15 @@ public sealed class MenuWalkTests
         return store;
     }
 
+    // An advertisement may refuse to close until it has run: back presses its close control all the same.
     [Theory]
-    [InlineData("ReviewPanelAnim", MenuDevice.Keys)]
-    [InlineData("ReviewPanelAnim", MenuDevice.Pad)]
-    [InlineData("RewardedVideoPanelAnim", MenuDevice.Keys)]
-    [InlineData("RewardedVideoPanelAnim", MenuDevice.Pad)]
-    public void A_panel_the_game_opens_by_itself_is_reached_and_left_with_one_device(string panel, MenuDevice device)
+    [InlineData("ReviewPanelAnim", MenuDevice.Keys, true)]
+    [InlineData("ReviewPanelAnim", MenuDevice.Pad, true)]
+    [InlineData("RewardedVideoPanelAnim", MenuDevice.Keys, false)]
+    [InlineData("RewardedVideoPanelAnim", MenuDevice.Pad, false)]
+    [InlineData("InterstitialPanel", MenuDevice.Keys, false)]
+    [InlineData("InterstitialPanel", MenuDevice.Pad, false)]
+    public void A_panel_the_game_opens_by_itself_is_reached_and_left_with_one_device(string panel, MenuDevice device, bool closesAtOnce)
     {
         var game = new TestGame();
         game.Frames(2);
@@ -104,8 +107,10 @@ public sealed class MenuWalkTests
         Assert.Superset(inPanel.ToHashSet(), reached);
         Assert.Subset(reached, inPanel.ToHashSet());
 
+        var clicks = game.Scene.Ui.Clicks;
         Act(game, device, MenuAct.Back);
-        Assert.DoesNotContain(panel, game.OpenModals());
+        Assert.Equal(clicks + 1, game.Scene.Ui.Clicks);
+        Assert.Equal(closesAtOnce, !game.OpenModals().Contains(panel));
     }
 
     [Fact]
