@@ -198,8 +198,10 @@ public sealed class MenuBuilder
 
         var rows = new SettingRows(top, 260f);
         rows.Switch("SettingsSound", SceneTexts.Sound, () => _gm.SoundIsOn, () => _gm.ToggleSoundFX(), _gm.VolumeOn, _gm.VolumeOff);
+        VolumeSlider.AddRow(rows, top, _session);
         rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
         LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, NextLanguage).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
+        rows.Command("SettingsControls", ControlTexts.Controls, "IconGamepad", () => AnimationObjects.Toggle(ControlsPanel));
         rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => _session.Scene.Ui.InstantPanels, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
         rows.Switch("SettingsAds", Services.HouseAdTexts.Ads, () => Services.AdController._instance?.AdsEnabled ?? true, ToggleAds, "IconStar", "IconClose");
         if (_session.Options.ToggleFullscreen is { } fullscreen)
@@ -215,7 +217,13 @@ public sealed class MenuBuilder
         var height = rows.NextY - (SettingRows.RowStep / 2f) + SettingsBottomPadding;
         card.Size = new Vector2(SettingsCardWidth, height);
         top.GetComponent<UiElement>()!.Position = new Vector2(0f, -height / 2f);
+
+        // Built after the settings so it opens above them.
+        ControlsPanel = ControlsPanelBuilder.Build(_session, ModalPanel);
     }
+
+    /// <summary>Rebinding jump and pause; opened from the settings.</summary>
+    public SceneObject ControlsPanel { get; private set; } = null!;
 
     private void BuildShopPanels()
     {
@@ -305,7 +313,7 @@ public sealed class MenuBuilder
     internal static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
         UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose").IsBack = true;
 
-    private static void Caption(UiElement element, LocalizedText text)
+    internal static void Caption(UiElement element, LocalizedText text)
     {
         var label = element as Label ?? element.SceneObject.FindChild(element.SceneObject.Name + "Text")?.GetComponent<Label>();
         label?.SceneObject.AddComponent(new LocalizedLabel(text));
