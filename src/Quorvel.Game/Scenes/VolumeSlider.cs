@@ -27,6 +27,7 @@ public sealed class VolumeSlider : Component
     private const float StepButtonX = 315f;
     private static readonly Vector2 StepButtonSize = new(100f, 84f);
     private const float PercentWidth = 160f;
+    private const float TextHeight = 72f;
 
     private readonly Action<float>? _chosen;
     private Button? _bar;
@@ -46,10 +47,10 @@ public sealed class VolumeSlider : Component
         var slider = row.AddComponent(new VolumeSlider(session.Options.MasterVolumeChosen));
         UiKit.Image(row, "SettingsVolumeIcon", "IconSoundOn", new Vector2(SettingRows.IconX, TopLineY), new Vector2(SettingRows.IconSize, SettingRows.IconSize), Palette.Cool);
         var right = SettingRows.ValueRight - PercentWidth - SettingRows.ColumnGap;
-        var caption = UiKit.Label(row, "SettingsVolumeText", ControlTexts.Volume.English, new Vector2((SettingRows.CaptionLeft + right) / 2f, TopLineY), new Vector2(right - SettingRows.CaptionLeft, 90f), UiKit.BodySize);
+        var caption = UiKit.Label(row, "SettingsVolumeText", ControlTexts.Volume.English, new Vector2((SettingRows.CaptionLeft + right) / 2f, TopLineY), new Vector2(right - SettingRows.CaptionLeft, TextHeight), UiKit.BodySize);
         caption.Align = TextAlign.Left;
         MenuBuilder.Caption(caption, ControlTexts.Volume);
-        slider._percent = UiKit.Label(row, "SettingsVolumeValueText", string.Empty, new Vector2(SettingRows.ValueRight - (PercentWidth / 2f), TopLineY), new Vector2(PercentWidth, 90f), UiKit.BodySize, Palette.Cool);
+        slider._percent = UiKit.Label(row, "SettingsVolumeValueText", string.Empty, new Vector2(SettingRows.ValueRight - (PercentWidth / 2f), TopLineY), new Vector2(PercentWidth, TextHeight), UiKit.BodySize, Palette.Cool);
         slider._percent.Align = TextAlign.Right;
 
         UiKit.Button(row, "VolumeDownButton", new Vector2(-StepButtonX, BarY), StepButtonSize, Palette.Secondary, () => slider.StepBy(-1), ControlTexts.Signs.English[..1], textSize: UiKit.ButtonTextSize);
