@@ -45,9 +45,10 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>A white square, for flat fills and for sprites that do not exist.</summary>
     public SpriteRegion Blank { get; }
 
-    public static SpriteAtlas Build(GraphicsDevice device, float density)
+    /// <summary>Paints <paramref name="names"/> (every sprite when null) for <paramref name="density"/>.</summary>
+    public static SpriteAtlas Build(GraphicsDevice device, float density, IReadOnlyList<string>? names = null)
     {
-        var names = ArtLibrary.SpriteNames;
+        names ??= ArtLibrary.SpriteNames;
         var sizes = new (int Width, int Height)[names.Count];
         for (var i = 0; i < sizes.Length; i++)
         {
