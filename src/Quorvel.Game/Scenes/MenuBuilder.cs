@@ -282,8 +282,9 @@ public sealed class MenuBuilder
     private void BuildNotice()
     {
         // The line sits over the ground's turf, where gold text would not read: it gets a dark card while it says something.
-        var backing = UiKit.Image(_canvas, "NoticeCard", "Card", new Vector2(540f, 1840f), new Vector2(1040f, 120f), Palette.ModalCard, sliced: true);
-        NoticeLabel = UiKit.Label(backing.SceneObject, "NoticeText", string.Empty, Vector2.Zero, new Vector2(1000f, 100f), UiKit.SmallSize, Palette.Gold);
+        // Three lines at the readable size: a save notice names a file, and French or Italian need them.
+        var backing = UiKit.Image(_canvas, "NoticeCard", "Card", new Vector2(540f, 1830f), new Vector2(1040f, 150f), Palette.ModalCard, sliced: true);
+        NoticeLabel = UiKit.Label(backing.SceneObject, "NoticeText", string.Empty, Vector2.Zero, new Vector2(1000f, 130f), UiKit.SmallSize, Palette.Gold);
         backing.SceneObject.AddComponent(new BackingFollowsText(NoticeLabel));
         NoticeLabel.Wrap = true; // a save notice names a date or a file: two lines rather than tiny type
         Notices = NoticeLabel.SceneObject.AddComponent(new NoticeBoard());
