@@ -243,12 +243,20 @@ public sealed class UiFocus
         Focused = Initial();
     }
 
-    /// <summary>The panel's own choice, else the chosen entry of a list, else its first control that is not a way out.</summary>
+    /// <summary>The panel's own choice, else the screen's main action, else the chosen entry of a list, else its first control that is not a way out.</summary>
     private Button? Initial()
     {
         if (_scope?.InitialFocus?.Invoke() is { } chosen && _candidates.Contains(chosen))
         {
             return chosen;
+        }
+
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i].IsDefault)
+            {
+                return _candidates[i];
+            }
         }
 
         for (var i = 0; i < _candidates.Count; i++)
