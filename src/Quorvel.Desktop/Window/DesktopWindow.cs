@@ -48,6 +48,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private readonly InputReader _input;
     private readonly GamePadReader _pads;
     private readonly GamePadRumble _rumble = new();
+    private readonly CursorHider _cursor = new();
     private readonly ScreenshotCapture _shots = new();
     private readonly FrameStats _frameTimes = new();
     private readonly FrameStats _workTimes = new();
@@ -181,6 +182,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _pads.Read(IsActive);
         _bridge.BeforeFrame?.Invoke(_frameSeconds);
         _session.Frame(_frameSeconds);
+        IsMouseVisible = _cursor.Update(_realTime, _input.PointerActivity, _graphics.IsFullScreen, _session.RunInProgress && !scene.Services.Pause.Paused);
         if (scene.Services.Store is FileStore store)
         {
             store.Tick();
