@@ -143,6 +143,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        SdlVideo.SetWindowIcon(Window.Handle, Art.AppIcon.StraightRgba(Art.AppIcon.WindowSize), Art.AppIcon.WindowSize);
         PlaceWindow();
         if (_options.Fullscreen)
         {
