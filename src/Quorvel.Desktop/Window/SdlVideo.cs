@@ -21,18 +21,18 @@ internal static partial class SdlVideo
     private static bool _resolverSet;
 
     /// <summary>The usable area (without task bars) of each connected monitor, the primary first; empty when unknown.</summary>
-    public static IReadOnlyList<ScreenRect> Monitors()
+    public static IReadOnlyList<DesktopRect> Monitors()
     {
         EnsureResolver();
         try
         {
             var count = SDL_GetNumVideoDisplays();
-            var monitors = new List<ScreenRect>(Math.Max(0, count));
+            var monitors = new List<DesktopRect>(Math.Max(0, count));
             for (var i = 0; i < count; i++)
             {
                 if (SDL_GetDisplayUsableBounds(i, out var r) == 0 && r.W > 0 && r.H > 0)
                 {
-                    monitors.Add(new ScreenRect(r.X, r.Y, r.W, r.H));
+                    monitors.Add(new DesktopRect(r.X, r.Y, r.W, r.H));
                 }
             }
 
