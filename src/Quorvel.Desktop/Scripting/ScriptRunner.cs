@@ -29,8 +29,6 @@ public sealed class ScriptRunner
         _warn = warn;
     }
 
-    public bool Finished => _next >= _events.Count && _releasePointer is null && _releaseKey == Key.None;
-
     /// <summary>Posts what is due; call once a frame before the scene's frame.</summary>
     public void Update()
     {
