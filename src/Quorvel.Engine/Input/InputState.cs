@@ -44,6 +44,9 @@ public sealed class InputState
     /// </summary>
     public Func<InputEvent, bool>? PressFilter { get; set; }
 
+    /// <summary>Sees the device's repeats of a held key (a menu moves on while an arrow is held); they reach nothing else.</summary>
+    public Action<InputEvent>? RepeatFilter { get; set; }
+
     /// <summary>Which keys and pad buttons jump and pause.</summary>
     public InputBindings Bindings { get; set; } = new();
 
@@ -143,7 +146,9 @@ public sealed class InputState
             case InputEventKind.KeyDown:
                 if (_held[(int)e.Key])
                 {
-                    return; // key repeat from the device is not a new press
+                    // Key repeat from the device is not a new press; only the menus may step on with it.
+                    RepeatFilter?.Invoke(e);
+                    return;
                 }
 
                 _held[(int)e.Key] = true;
@@ -159,6 +164,7 @@ public sealed class InputState
             case InputEventKind.PadDown:
                 if (_padHeld[(int)e.Button])
                 {
+                    RepeatFilter?.Invoke(e); // the pad reader's repeat of a held direction
                     return;
                 }
 
