@@ -47,6 +47,12 @@ public sealed class InputState
     /// <summary>Sees the device's repeats of a held key (a menu moves on while an arrow is held); they reach nothing else.</summary>
     public Action<InputEvent>? RepeatFilter { get; set; }
 
+    /// <summary>
+    /// Gets the very first look at key and pad presses, before the focus: while set (a settings
+    /// row waiting for the key to bind) it may take a press so nothing else sees it.
+    /// </summary>
+    public Func<InputEvent, bool>? PressCapture { get; set; }
+
     /// <summary>Which keys and pad buttons jump and pause.</summary>
     public InputBindings Bindings { get; set; } = new();
 
@@ -147,12 +153,16 @@ public sealed class InputState
                 if (_held[(int)e.Key])
                 {
                     // Key repeat from the device is not a new press; only the menus may step on with it.
-                    RepeatFilter?.Invoke(e);
+                    if (PressCapture is null)
+                    {
+                        RepeatFilter?.Invoke(e);
+                    }
+
                     return;
                 }
 
                 _held[(int)e.Key] = true;
-                if (PressFilter?.Invoke(e) == true)
+                if (PressCapture?.Invoke(e) == true || PressFilter?.Invoke(e) == true)
                 {
                     return;
                 }
@@ -164,12 +174,16 @@ public sealed class InputState
             case InputEventKind.PadDown:
                 if (_padHeld[(int)e.Button])
                 {
-                    RepeatFilter?.Invoke(e); // the pad reader's repeat of a held direction
+                    if (PressCapture is null)
+                    {
+                        RepeatFilter?.Invoke(e); // the pad reader's repeat of a held direction
+                    }
+
                     return;
                 }
 
                 _padHeld[(int)e.Button] = true;
-                if (PressFilter?.Invoke(e) == true)
+                if (PressCapture?.Invoke(e) == true || PressFilter?.Invoke(e) == true)
                 {
                     return;
                 }

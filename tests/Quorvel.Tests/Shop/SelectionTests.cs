@@ -73,6 +73,23 @@ public sealed class SelectionTests
     }
 
     [Fact]
+    public void ATouchChoosesAnOwnedSkinAsAClickDoes()
+    {
+        var game = ShopGame.Start();
+        game.Store.SetInt(StoreKeys.PlayerLock(3), StoreKeys.Open);
+        game.Click("SkinSelectionButton");
+        game.Seconds(ShopGame.PanelSeconds);
+        var point = game.Scene.Find("BallSoccer")!.GetComponent<UiElement>()!.CanvasCenter;
+
+        game.Scene.Input.PostTouch(1, point, began: true);
+        game.Frames();
+        game.Scene.Input.PostTouch(1, point, began: false);
+        game.Frames();
+
+        Assert.Equal("BallSoccer", game.Store.GetString(StoreKeys.Player));
+    }
+
+    [Fact]
     public void ASelectorWithNoToggleOnPlaysItsSoundAndChangesNothing()
     {
         var game = ShopGame.Start();
@@ -97,13 +114,13 @@ public sealed class SelectionTests
         GetActivePlayerToggle.instance!.InstatiatePlayer();
         game.Frames();
 
-        var ball = Assert.Single(game.Scene.Roots, r => r.Tag == "Player" && !r.IsDestroyed);
+        var ball = Assert.Single(game.Scene.Roots, r => r.Tag == PlayfieldTags.Player && !r.IsDestroyed);
         Assert.Equal("BallMoon", ball.Name);
 
         game.Manager.PlayerActiveToggleName = "Moon"; // contained, but not equal: nothing
         GetActivePlayerToggle.instance.InstatiatePlayer();
         game.Frames();
-        Assert.Single(game.Scene.Roots, r => r.Tag == "Player" && !r.IsDestroyed);
+        Assert.Single(game.Scene.Roots, r => r.Tag == PlayfieldTags.Player && !r.IsDestroyed);
     }
 
     [Fact]
