@@ -393,7 +393,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
 
         var density = CurrentView().Density;
-        if (density > _atlas.Density * ArtRepaintRatio || density * ArtRepaintRatio < _atlas.Density)
+        if (density > _atlas.RequestedDensity * ArtRepaintRatio || density * ArtRepaintRatio < _atlas.RequestedDensity)
         {
             BuildArt(density);
         }
