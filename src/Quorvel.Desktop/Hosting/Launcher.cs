@@ -118,6 +118,7 @@ public static class Launcher
             IsFullscreen = options.Headless ? null : () => bridge.IsFullscreen?.Invoke() ?? false,
         });
         log.Bind(session.Scene.Clock);
+        session.Manager.Links = LinksFile.Load(LinksFile.ShippedPath, problems);
         Game.Scenes.SaveNotices.Attach(session, store);
 
         if (options.Autoplay)
