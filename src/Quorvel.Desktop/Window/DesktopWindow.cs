@@ -134,6 +134,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             return ExitFailure;
         }
 
+        if (_fonts.UncoveredLanguages.Count > 0)
+        {
+            _log($"no font found for {string.Join(", ", _fonts.UncoveredLanguages)}: those languages cannot be chosen until {FontChain.InstallHint} is installed.");
+            _session.LimitLanguages(_fonts.UncoveredLanguages, FontChain.InstallHint);
+        }
+
         Run();
         return _exitCode;
     }

@@ -9,6 +9,7 @@ public static class TextCatalog
         () => SceneTexts.All,
         () => Levels.LevelChallenges.All,
         () => SaveTexts.All,
+        () => FontTexts.All,
     };
 
     public static IEnumerable<string> AllStrings()
