@@ -86,7 +86,7 @@ public sealed class InfiniteBench : IBench
         var steadyFrames = 0;
         var busyFrames = 0;
         var allocatingBusyFrames = 0;
-        var objects = CountObjects(scene);
+        var objects = scene.CountObjects();
         var changedBefore = false;
         for (var i = 0; i < MeasuredFrames; i++)
         {
@@ -95,7 +95,7 @@ public sealed class InfiniteBench : IBench
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
             // Objects made at the end of a frame get their physics bodies in the next one.
-            var now = CountObjects(scene);
+            var now = scene.CountObjects();
             var changed = now != objects;
             objects = now;
             if (changed || changedBefore)
@@ -118,30 +118,6 @@ public sealed class InfiniteBench : IBench
         Console.WriteLine($"  frames in which nothing is created or destroyed: {steadyFrames}, {steadyBytes} bytes in all (largest frame {maxSteady})");
         Console.WriteLine($"  frames that create or destroy objects (and the frame after): {busyFrames}, {busyBytes / (double)Math.Max(1, busyFrames):0} bytes each on average");
         Console.WriteLine($"    of which allocated anything: {allocatingBusyFrames} (largest {maxBusy})");
-    }
-
-    private static int CountObjects(Scene scene)
-    {
-        var count = 0;
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            count += CountTree(roots[i]);
-        }
-
-        return count;
-    }
-
-    private static int CountTree(SceneObject o)
-    {
-        var count = o.IsDestroyed ? 0 : 1;
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            count += CountTree(children[i]);
-        }
-
-        return count;
     }
 
     private static void Report(GameSession session)

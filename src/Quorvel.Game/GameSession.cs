@@ -1,6 +1,10 @@
 using Quorvel.Engine.Services;
 using Quorvel.Game.Gameflow;
+<<<<<<< HEAD
 using Quorvel.Game.Localization;
+=======
+using Quorvel.Game.Diagnostics;
+>>>>>>> main
 using Quorvel.Game.Scenes;
 
 namespace Quorvel.Game;
@@ -11,16 +15,31 @@ namespace Quorvel.Game;
 /// </summary>
 public sealed class GameSession
 {
+    private readonly BuiltScene? _built;
+    private bool _runWasLive;
+
     public GameSession(ServiceHub services, SessionOptions? options = null)
+        : this(services, options, build: null)
+    {
+    }
+
+    private GameSession(ServiceHub services, SessionOptions? options, Action<Quorvel.Engine.Scene>? build)
     {
         Options = options ?? new SessionOptions();
         Scene = new Quorvel.Engine.Scene(services);
         Shake.Enabled = !Options.ReducedMotion;
         Scene.Ui.InstantPanels = Options.ReducedMotion;
-        Built = GameSceneBuilder.Build(this);
-    }
+        if (build is null)
+        {
+            _built = GameSceneBuilder.Build(this);
+        }
+        else
+        {
+            build(Scene);
+        }
 
-    private bool _runWasLive;
+        DiagnosticsOverlay.Spawn(Scene);
+    }
 
     public Quorvel.Engine.Scene Scene { get; }
 
@@ -28,9 +47,20 @@ public sealed class GameSession
 
     public FieldShake Shake { get; } = new();
 
-    public BuiltScene Built { get; }
+    /// <summary>The game's own scene; a session on a scene of its own (<see cref="WithScene"/>) has none.</summary>
+    public BuiltScene Built => _built ?? throw new InvalidOperationException("This session runs a scene of its own, not the game's.");
+
+    /// <summary>Whether the scene is the game's own, with its menus and manager.</summary>
+    public bool HasGameScene => _built is not null;
 
     public GameManager Manager => Built.Manager;
+
+    /// <summary>
+    /// A session on a scene that <paramref name="build"/> fills instead of the game's (a sample
+    /// or a tool); the diagnostics overlay is there as everywhere.
+    /// </summary>
+    public static GameSession WithScene(ServiceHub services, SessionOptions? options, Action<Quorvel.Engine.Scene> build) =>
+        new(services, options, build);
 
     /// <summary>Runs one frame of real time.</summary>
     public void Frame(float realSeconds)
@@ -38,7 +68,7 @@ public sealed class GameSession
         Scene.RunFrame(realSeconds);
 
         // A crash shakes the field: the run was live and a game over has just ended it.
-        var live = Manager.GroundTouched;
+        var live = _built?.Manager.GroundTouched ?? false;
         if (_runWasLive && !live)
         {
             Shake.Start();
@@ -49,7 +79,7 @@ public sealed class GameSession
     }
 
     /// <summary>A run is under way: a ball is in play and no game over has come yet.</summary>
-    public bool RunInProgress => Manager.GroundTouched && Scene.FindWithTag("Player") is not null;
+    public bool RunInProgress => _built is not null && Manager.GroundTouched && Scene.FindWithTag("Player") is not null;
 
     /// <summary>Pauses a run (with the pause panel) when the window loses focus; no-op outside runs or while a pausing panel is open.</summary>
     public void PauseForFocusLoss()

@@ -17,7 +17,7 @@ public class ArtLibraryTests
 
     private static readonly string[] ExpectedNames =
     [
-        "Sky", "Skyline", "Ground", "Bar", "Ball", "Flame", "Star", "Spark", "Soft", "Pixel", "Cross", "Coin",
+        "Sky", "Skyline", "BackYard", "Ground", "Bar", "Hazard", "Post", "Ledge", "Ball", "Flame", "Star", "Spark", "Soft", "Pixel", "Cross", "Coin",
         "Trophy", "Lock", "Train", "RingBack", "RingFront", "RingBackWhite", "RingFrontWhite", "Button",
         "ButtonShadow", "Card", "CardShadow", "Circle", "Ring32", "IconSoundOn", "IconSoundOff", "IconVibrationOn",
         "IconVibrationOff", "IconGear", "IconShare", "IconStar", "IconTrophy", "IconCoin", "IconLock", "IconPlay",

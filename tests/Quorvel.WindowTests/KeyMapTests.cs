@@ -15,7 +15,11 @@ public sealed class KeyMapTests
     [InlineData(Keys.LeftAlt, Key.LeftAlt)]
     [InlineData(Keys.RightAlt, Key.RightAlt)]
     [InlineData(Keys.D3, Key.D3)]
-    [InlineData(Keys.NumPad6, Key.D6)]
+    [InlineData(Keys.D1, Key.D1)]
+    [InlineData(Keys.D6, Key.D6)]
+    [InlineData(Keys.NumPad1, Key.None)] // the keypad's digits are not the main row's
+    [InlineData(Keys.NumPad6, Key.None)]
+    [InlineData(Keys.F3, Key.F3)]
     [InlineData(Keys.Left, Key.Left)]
     [InlineData(Keys.W, Key.W)]
     [InlineData(Keys.Tab, Key.Tab)]

@@ -19,9 +19,24 @@ public static class ArtLibrary
     [
         ("Sky", SkyArt.Sky),
         ("Skyline", SkyArt.Skyline),
+        ("BackYard", SkyArt.BackYard),
         ("Ground", GroundArt.Ground),
         ("Bar", GroundArt.Bar),
+        ("Hazard", HazardArt.Hazard),
+        ("Post", HazardArt.Post),
+        ("Ledge", HazardArt.Ledge),
         ("Ball", BallArt.Ball),
+        ("BallStripes", BallSkinArt.Stripes),
+        ("BallTennis", BallSkinArt.Tennis),
+        ("BallSoccer", BallSkinArt.Soccer),
+        ("BallMelon", BallSkinArt.Melon),
+        ("BallPixel", BallSkinArt.Pixel),
+        ("BallMarble", BallSkinArt.Marble),
+        ("BallEight", BallSkinArt.Eight),
+        ("BallDonut", BallSkinArt.Donut),
+        ("BallMoon", BallSkinArt.Moon),
+        ("BallPlanet", BallSkinArt.Planet),
+        ("BallGem", BallSkinArt.Gem),
         ("Flame", ParticleArt.Flame),
         ("Star", ParticleArt.Star),
         ("Spark", ParticleArt.Spark),
@@ -64,6 +79,7 @@ public static class ArtLibrary
         ("IconCheck", IconArt.Check),
         ("IconQuit", IconArt.Quit),
         ("FocusRing", PanelArt.FocusRing),
+        .. SampleArt.Sprites,
         ("IconMotionFull", IconArt.MotionFull),
         ("IconMotionReduced", IconArt.MotionReduced),
         ("IconFullscreenOn", IconArt.FullscreenOn),
@@ -71,10 +87,13 @@ public static class ArtLibrary
         ("IconShield", IconArt.Shield),
     ];
 
-    private static readonly Dictionary<string, SpritePainter> Painters = Sprites.ToDictionary(s => s.Name, s => s.Paint, StringComparer.Ordinal);
+    // The hoop skins' ring halves and shop pictures come after the fixed list.
+    private static readonly (string Name, SpritePainter Paint)[] AllSprites = [.. Sprites, .. HoopSkinArt.Sprites()];
+
+    private static readonly Dictionary<string, SpritePainter> Painters = AllSprites.ToDictionary(s => s.Name, s => s.Paint, StringComparer.Ordinal);
 
     /// <summary>All sprite names, in a stable order (field, objects, ring, UI, icons).</summary>
-    public static IReadOnlyList<string> SpriteNames { get; } = Array.AsReadOnly(Sprites.Select(s => s.Name).ToArray());
+    public static IReadOnlyList<string> SpriteNames { get; } = Array.AsReadOnly(AllSprites.Select(s => s.Name).ToArray());
 
     /// <summary>Draws a sprite into a new bitmap of exactly the requested size. The caller owns the bitmap.</summary>
     /// <exception cref="ArgumentException">The name is not one of <see cref="SpriteNames"/>.</exception>

@@ -48,10 +48,10 @@ internal static class RingArt
 
     public static void RingFrontWhite(SKCanvas canvas, int width, int height) => DrawHalf(canvas, width, height, FrontStart, FrontWhite, FrontWhite);
 
-    private static float Thickness(int width, float height) => Math.Min(width * ThicknessOfWidth, height * ThicknessOfHeight);
+    internal static float Thickness(int width, float height) => Math.Min(width * ThicknessOfWidth, height * ThicknessOfHeight);
 
     /// <summary>The oval through the middle of the tube.</summary>
-    private static SKRect CentreLine(int width, float height)
+    internal static SKRect CentreLine(int width, float height)
     {
         float inset = Thickness(width, height) / 2f + EdgeMargin;
         return new SKRect(inset, inset, width - inset, height - inset);

@@ -61,12 +61,28 @@ internal static class SkyArt
     private static readonly (float X, float Y, float R)[] CloudPuffs = [(-0.28f, -0.05f, 0.16f), (-0.08f, -0.15f, 0.22f), (0.14f, -0.17f, 0.2f), (0.32f, -0.05f, 0.14f)];
     private const float CloudRise = 0.37f;
 
+    /// <summary>Fraction of the back yard's height, from its bottom, over which it fades out.</summary>
+    private const float BackYardFade = 0.45f;
+
     public static void Sky(SKCanvas canvas, int width, int height)
     {
         using var shader = ArtPaint.Vertical(0f, height,
             [ArtPalette.SkyZenith, ArtPalette.SkyHigh, ArtPalette.SkyMid, ArtPalette.SkyLow, ArtPalette.SkyHorizon], SkyStops);
         using var paint = ArtPaint.Fill(shader);
         canvas.DrawRect(0f, 0f, width, height, paint);
+    }
+
+    /// <summary>
+    /// The back yard: the skyline again, fading out over its lower part, so the translucent
+    /// layer melts into the skyline behind it instead of ending in a hard line.
+    /// </summary>
+    public static void BackYard(SKCanvas canvas, int width, int height)
+    {
+        Skyline(canvas, width, height);
+        using var shader = ArtPaint.Vertical(0f, height, [SKColors.White, SKColors.White, SKColors.Transparent], [0f, 1f - BackYardFade, 1f]);
+        using var mask = ArtPaint.Fill(shader);
+        mask.BlendMode = SKBlendMode.DstIn;
+        canvas.DrawRect(0f, 0f, width, height, mask);
     }
 
     public static void Skyline(SKCanvas canvas, int width, int height)

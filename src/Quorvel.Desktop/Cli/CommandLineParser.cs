@@ -28,6 +28,8 @@ public static class CommandLineParser
           --seconds T            with --headless: quit after T seconds of game time (at most
                                  86400) and print the saved progress as JSON
           --autoplay             let the built-in player play Infinite mode (demos, benchmarks)
+          --demo                 open the effects sample instead of the game: keys 1-6 of the
+                                 main row show its effects (F3 shows diagnostics anywhere)
           --help                 show this text
         """;
 
@@ -65,6 +67,7 @@ public static class CommandLineParser
                     "--headless" => o with { Headless = true },
                     "--seconds" => o with { Seconds = double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && t is >= 0 and <= MaxSeconds ? t : throw new FormatException($"--seconds takes a number of seconds from 0 to {MaxSeconds.ToString(CultureInfo.InvariantCulture)}.") },
                     "--autoplay" => o with { Autoplay = true },
+                    "--demo" => o with { Demo = true },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new FormatException($"Unknown option: {flag}"),
                 };
@@ -91,6 +94,10 @@ public static class CommandLineParser
         else if (o.Headless && o.ScreenshotFile is not null)
         {
             error = "--screenshot needs a window; leave out --headless.";
+        }
+        else if (o.Demo && o.Autoplay)
+        {
+            error = "--autoplay plays the game; the effects sample (--demo) has no game to play.";
         }
 
         return o;

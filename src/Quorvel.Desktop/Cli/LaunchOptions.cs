@@ -29,5 +29,8 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Open the effects sample's own scene instead of the game's.</summary>
+    public bool Demo { get; init; }
+
     public bool Help { get; init; }
 }

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using Quorvel.Desktop.Window;
 using Quorvel.Engine.Input;
+using Quorvel.Engine.UI;
 using Key = Quorvel.Engine.Input.Key;
 
 namespace Quorvel.Desktop.Devices;
@@ -39,6 +40,9 @@ public sealed class InputReader
         window.KeyUp += OnKeyUp;
     }
 
+    /// <summary>Immediate-mode controls, offered mouse presses in window pixels before the game sees them.</summary>
+    public ImmediateGui? Gui { get; set; }
+
     /// <summary>Posts this frame's pointer and touch changes, mapped through <paramref name="view"/>.</summary>
     public void Read(bool windowActive, Letterbox view)
     {
@@ -74,7 +78,13 @@ public sealed class InputReader
             return;
         }
 
-        _input.PostPointer(view.WindowToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y)), down);
+        var window = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        if (Gui?.OfferPointer(window, down) == true)
+        {
+            return; // pressed on an immediate-mode control: not the game's
+        }
+
+        _input.PostPointer(view.WindowToCanvas(window), down);
     }
 
     private void ReadTouches(Letterbox view)

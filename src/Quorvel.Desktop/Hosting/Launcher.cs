@@ -101,7 +101,7 @@ public static class Launcher
             Platform = new DesktopPlatform(),
         };
 
-        session = new GameSession(services, new SessionOptions
+        var sessionOptions = new SessionOptions
         {
             ReducedMotion = settings.ReducedMotion,
             LanguageChosen = language =>
@@ -116,10 +116,20 @@ public static class Launcher
             },
             ToggleFullscreen = options.Headless ? null : () => bridge.ToggleFullscreen?.Invoke(),
             IsFullscreen = options.Headless ? null : () => bridge.IsFullscreen?.Invoke() ?? false,
-        });
+        };
+        session = options.Demo
+            ? GameSession.WithScene(services, sessionOptions, scene => Game.Samples.SampleScene.Build(scene))
+            : new GameSession(services, sessionOptions);
         log.Bind(session.Scene.Clock);
+<<<<<<< HEAD
         session.Manager.Links = LinksFile.Load(LinksFile.ShippedPath, problems);
         Game.Scenes.SaveNotices.Attach(session, store);
+=======
+        if (session.HasGameScene)
+        {
+            Game.Scenes.SaveNotices.Attach(session, store);
+        }
+>>>>>>> main
 
         if (options.Autoplay)
         {

@@ -28,9 +28,13 @@ public static class SpriteSizing
     private static readonly Dictionary<string, (float Width, float Height)> CanvasSizes = new(StringComparer.Ordinal)
     {
         ["Skyline"] = (12f * CanvasPerWorldUnit, 3f * CanvasPerWorldUnit),
+        ["BackYard"] = (14f * CanvasPerWorldUnit, 3f * CanvasPerWorldUnit),
         ["Ground"] = (4f * CanvasPerWorldUnit, 1.5f * CanvasPerWorldUnit),
         ["Bar"] = (2.5f * CanvasPerWorldUnit, 2.5f * CanvasPerWorldUnit),
-        ["Ball"] = (220f, 220f),
+        ["Hazard"] = (1f * CanvasPerWorldUnit, 2.2f * CanvasPerWorldUnit),
+        ["Post"] = (0.08f * CanvasPerWorldUnit, 10f * CanvasPerWorldUnit),
+        ["Ledge"] = (3f * CanvasPerWorldUnit, 0.6f * CanvasPerWorldUnit),
+        ["Ball"] = (280f, 280f),
         ["Flame"] = (128f, 128f),
         ["Star"] = (160f, 160f),
         ["Spark"] = (64f, 64f),
@@ -65,6 +69,9 @@ public static class SpriteSizing
 
     private const float DefaultSize = 128f;
 
+    /// <summary>The offer panel shows a hoop skin's picture this large.</summary>
+    private const float HoopPictureSize = 280f;
+
     /// <summary>Bitmap size for <paramref name="sprite"/> at <paramref name="density"/> screen pixels per canvas pixel.</summary>
     public static (int Width, int Height) PixelSize(string sprite, float density)
     {
@@ -73,9 +80,7 @@ public static class SpriteSizing
             return fixedSize;
         }
 
-        var (w, h) = CanvasSizes.TryGetValue(sprite, out var size)
-            ? size
-            : sprite.StartsWith("Icon", StringComparison.Ordinal) ? (IconSize, IconSize) : (DefaultSize, DefaultSize);
+        var (w, h) = CanvasSizes.TryGetValue(sprite, out var size) || Art.SampleArt.CanvasSizes.TryGetValue(sprite, out size) ? size : SkinSize(sprite);
         var scale = density;
         var largest = MathF.Max(w, h) * scale;
         if (largest > MaxPixels)
@@ -93,6 +98,28 @@ public static class SpriteSizing
         "Card" or "CardShadow" => CardSliceCap,
         _ => 0f,
     };
+
+    // Skins are named by kind: balls are drawn as the ball is, hoop halves as the ring, and
+    // the shop's hoop pictures at the offer panel's picture size.
+    private static (float Width, float Height) SkinSize(string sprite)
+    {
+        if (sprite.StartsWith("Icon", StringComparison.Ordinal))
+        {
+            return (IconSize, IconSize);
+        }
+
+        if (sprite.StartsWith("Ball", StringComparison.Ordinal))
+        {
+            return CanvasSizes["Ball"];
+        }
+
+        if (sprite.StartsWith("Hoop", StringComparison.Ordinal))
+        {
+            return sprite.EndsWith("Picture", StringComparison.Ordinal) ? (HoopPictureSize, HoopPictureSize) : CanvasSizes["RingBack"];
+        }
+
+        return (DefaultSize, DefaultSize);
+    }
 
     private static int Pixels(float size) => Math.Clamp((int)MathF.Ceiling(size), MinPixels, MaxPixels);
 }

@@ -34,6 +34,8 @@ public sealed class WorldRenderer
     private const string RingFrontSprite = "RingFrontWhite";
     private const string HaloSprite = "Soft";
 
+    // Painted hoop skins name their art on the material; each art's halves are looked up once.
+    private readonly Dictionary<string, (SpriteRegion Back, SpriteRegion Front)> _ringArt = new(StringComparer.Ordinal);
     private readonly MotionHistory _motion = new();
     private readonly Action<string> _log;
     private WorldItem[] _items = new WorldItem[InitialCapacity];
@@ -58,7 +60,11 @@ public sealed class WorldRenderer
     public SpriteAtlas Atlas
     {
         get => _atlas;
-        set => _atlas = value;
+        set
+        {
+            _atlas = value;
+            _ringArt.Clear(); // regions belong to the atlas they were found in
+        }
     }
 
     /// <summary>World draws in the last frame.</summary>
@@ -133,6 +139,10 @@ public sealed class WorldRenderer
         {
             name = materialTexture; // the renderer names no sprite of its own
         }
+        else if (name.Length == 0)
+        {
+            return; // no sprite is shown
+        }
 
         var color = material is null ? sprite.Color : PremultipliedColor.Multiply(sprite.Color, material.Color);
         if (color.A <= 0f)
@@ -171,11 +181,12 @@ public sealed class WorldRenderer
 
         var lit = PremultipliedColor.From(PremultipliedColor.Brighten(color, flash * FlashWhitening));
         var transform = Sample(ring.Transform);
+        var (back, front) = RingRegions(ring.Material.Texture);
         var item = new WorldItem
         {
             Kind = WorldItemKind.RingBack,
             Source = ring,
-            Region = _atlas.Find(RingBackSprite, _log),
+            Region = back,
             Transform = transform,
             Color = lit,
             HalfWidth = ring.Size.X / 2f,
@@ -185,9 +196,25 @@ public sealed class WorldRenderer
         };
         Add(ring.BackOrder, item);
         item.Kind = WorldItemKind.RingFront;
-        item.Region = _atlas.Find(RingFrontSprite, _log);
+        item.Region = front;
         item.Glow = 0f;
         Add(ring.FrontOrder, item);
+    }
+
+    private (SpriteRegion Back, SpriteRegion Front) RingRegions(string? art)
+    {
+        if (art is null)
+        {
+            return (_atlas.Find(RingBackSprite, _log), _atlas.Find(RingFrontSprite, _log));
+        }
+
+        if (!_ringArt.TryGetValue(art, out var regions))
+        {
+            regions = (_atlas.Find(art + "Back", _log), _atlas.Find(art + "Front", _log));
+            _ringArt[art] = regions;
+        }
+
+        return regions;
     }
 
     private Affine2 Sample(Transform transform)

@@ -61,6 +61,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private TextRenderer? _text;
     private WorldRenderer? _world;
     private UiRenderer? _ui;
+    private ImmediateGuiRenderer? _gui;
     private SoundPlayer? _sound;
     private (int Width, int Height) _windowedSize;
     private bool _fullscreenToggleWanted;
@@ -102,7 +103,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
         // On the desktop a tap is one jump: touches are not mirrored as mouse presses.
         session.Scene.Input.TouchAlsoReportsPointer = false;
-        _input = new InputReader(Window, session.Scene.Input, RequestFullscreenToggle);
+        _input = new InputReader(Window, session.Scene.Input, RequestFullscreenToggle) { Gui = session.Scene.Gui };
         _pads = new GamePadReader(session.Scene.Input);
         bridge.Rumble = _rumble.Start;
         bridge.ToggleFullscreen = RequestFullscreenToggle;
@@ -208,6 +209,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         if (_statsMode != "empty")
         {
             DrawScene(device);
+            DrawImmediateGui(device, full);
         }
 
         device.Viewport = full;
@@ -301,6 +303,22 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         batch.Flush();
     }
 
+    /// <summary>The immediate-mode passes of this frame, drawn in window pixels over everything.</summary>
+    private void DrawImmediateGui(GraphicsDevice device, Viewport full)
+    {
+        var scene = _session.Scene;
+        scene.RunGui(full.Width, full.Height);
+        if (scene.Gui.Drawn.Count == 0)
+        {
+            return;
+        }
+
+        device.Viewport = full;
+        _batch!.Begin(full.Width, full.Height);
+        _gui!.Draw(_batch, scene.Gui);
+        _batch.Flush();
+    }
+
     private void SaveScreenshots()
     {
         if (!_shots.Pending)
@@ -327,6 +345,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _text = new TextRenderer(_fonts!, _atlas);
         _world = new WorldRenderer(_atlas, _log);
         _ui = new UiRenderer(_atlas, _text, _log);
+        _gui = new ImmediateGuiRenderer(_atlas, _text);
     }
 
     private Letterbox CurrentView()

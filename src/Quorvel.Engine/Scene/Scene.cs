@@ -30,11 +30,13 @@ public sealed partial class Scene
     private static readonly Predicate<Sequence> s_isFinished = s => s.IsFinished;
     private static readonly Predicate<ScheduledCall> s_isCancelled = c => c.Cancelled;
     private static readonly Predicate<SceneObject> s_isDestroyed = o => o.IsDestroyed;
+    private readonly Action<ImmediateGui> _guiPass;
     private bool _quitDone;
 
     public Scene(ServiceHub services)
     {
         Services = services;
+        _guiPass = RunGuiPass;
         MakeCurrent();
         services.Pause = new PauseFlag(Clock);
         Ui = new UiSystem(this);
@@ -52,12 +54,18 @@ public sealed partial class Scene
 
     public UiSystem Ui { get; }
 
+    /// <summary>Immediate-mode controls in screen pixels, drawn over everything (see <see cref="RunGui"/>).</summary>
+    public ImmediateGui Gui { get; } = new();
+
     public ServiceHub Services { get; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>The main camera's position, where every one-shot sound is played.</summary>
     public Vector3 CameraPosition { get; set; } = new(0f, 0f, -10f);
+
+    /// <summary>Half the width and half the height of the main camera's view, in world units (a 9:16 view, 10 units tall).</summary>
+    public Vector2 CameraHalfExtents { get; set; } = new(5f * 9f / 16f, 5f);
 
     public bool HasQuit => _quitDone;
 
@@ -159,6 +167,18 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>Scene objects in the scene that are not destroyed, active or not, children included.</summary>
+    public int CountObjects()
+    {
+        var count = 0;
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            count += CountTree(_roots[i]);
+        }
+
+        return count;
+    }
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public void RunFrame(float realDeltaSeconds)
     {
@@ -216,6 +236,16 @@ public sealed partial class Scene
     {
         MakeCurrent();
         RunSequences(Wait.WaitKind.EndOfFrame);
+        Flush();
+    }
+
+    /// <summary>
+    /// The immediate-mode passes of one drawn frame on a screen of the given size in pixels; the
+    /// host calls it once per frame it draws and then draws <see cref="ImmediateGui.Drawn"/>.
+    /// </summary>
+    public void RunGui(float screenWidth, float screenHeight)
+    {
+        Gui.RunPasses(screenWidth, screenHeight, _guiPass);
         Flush();
     }
 
@@ -376,6 +406,17 @@ public sealed partial class Scene
         _parking.Clear();
         _timedDestroy.RemoveAll(s_isDestroyed);
         _pendingStart.RemoveAll(static c => c.SceneObject.IsDestroyed);
+    }
+
+    private void RunGuiPass(ImmediateGui gui)
+    {
+        for (var i = 0; i < _live.Count; i++)
+        {
+            if (_live[i] is IImmediateGui drawer && _live[i].Started && _live[i].IsActiveAndEnabled)
+            {
+                drawer.OnGui(gui);
+            }
+        }
     }
 
     private void RunPhysicsStep()
@@ -653,6 +694,23 @@ public sealed partial class Scene
         {
             MarkDestroyed(children[i]);
         }
+    }
+
+    private static int CountTree(SceneObject o)
+    {
+        if (o.IsDestroyed)
+        {
+            return 0;
+        }
+
+        var count = 1;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            count += CountTree(children[i]);
+        }
+
+        return count;
     }
 
     private static SceneObject? FindIn(SceneObject o, string key, bool byTag)

@@ -85,7 +85,15 @@ public static class SoundBank
             throw new ArgumentException($"No sound named '{name}'. Known sounds: {string.Join(", ", Names)}.", nameof(name));
         }
 
-        float[] samples = recipe(SampleRate);
+        return Finish(name, recipe(SampleRate));
+    }
+
+    /// <summary>
+    /// A clip from freshly rendered samples at <see cref="SampleRate"/>, finished as every game
+    /// sound is: faded in and out at its very edges and levelled to the common loudness.
+    /// </summary>
+    public static AudioClip Finish(string name, float[] samples)
+    {
         EdgeFade.Apply(samples, SampleRate, EdgeFadeInSeconds, EdgeFadeOutSeconds);
         Loudness.Normalise(samples, SampleRate, TargetRms, PeakCeiling);
         return new AudioClip(name, SampleRate, samples);

@@ -62,7 +62,7 @@ public static class HoopGate
     {
         var post = new SceneObject(name, PlayfieldTags.Ground);
         post.Transform.LocalPosition = new Vector3(centre, 0f);
-        post.AddComponent(new SpriteRenderer { Sprite = "Bar", Size = PostSize, Order = PostOrder, TileX = 1f });
+        post.AddComponent(new SpriteRenderer { Sprite = "Post", Size = PostSize, Order = PostOrder });
         post.AddComponent(new BoxCollider { Size = PostSize });
         return post;
     }

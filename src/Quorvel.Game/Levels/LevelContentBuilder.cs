@@ -21,8 +21,8 @@ public static class LevelContentBuilder
     public const string TrainName = "Train";
     public const string LedgeName = "Ledge";
 
-    // A pale glass slab: it must read as neither the deadly bars nor the deadly ground.
-    private static readonly Color4 LedgeColor = new(0.78f, 0.74f, 1f, 0.5f);
+    // A pale glass slab: it must read as neither the deadly bars nor the deadly ground (its art is rounded and plain).
+    private static readonly Color4 LedgeColor = new(0.8f, 0.78f, 1f, 0.8f);
 
     /// <summary>The finish line spans the whole open band.</summary>
     private const float FinishWidth = 0.3f;
@@ -102,7 +102,7 @@ public static class LevelContentBuilder
     {
         var o = new SceneObject("Wall", PlayfieldTags.Ground);
         o.Transform.LocalPosition = new Vector3(wall.X, wall.Y, 0f);
-        o.AddComponent(new SpriteRenderer { Sprite = "Bar", Size = new Vector2(wall.Width, wall.Height), Order = WallOrder, TileX = MathF.Max(1f, wall.Width) });
+        o.AddComponent(new SpriteRenderer { Sprite = "Hazard", Size = new Vector2(wall.Width, wall.Height), Order = WallOrder });
         o.AddComponent(new BoxCollider { Size = new Vector2(wall.Width, wall.Height) });
         return o;
     }
@@ -114,7 +114,7 @@ public static class LevelContentBuilder
     {
         var o = new SceneObject(LedgeName);
         o.Transform.LocalPosition = new Vector3(ledge.X, ledge.Y, 0f);
-        o.AddComponent(new SpriteRenderer { Sprite = "Pixel", Size = new Vector2(ledge.Width, ledge.Height), Order = WallOrder, Color = LedgeColor });
+        o.AddComponent(new SpriteRenderer { Sprite = "Ledge", Size = new Vector2(ledge.Width, ledge.Height), Order = WallOrder, Color = LedgeColor });
         o.AddComponent(new BoxCollider { Size = new Vector2(ledge.Width, ledge.Height), Friction = 0f });
         return o;
     }
@@ -128,7 +128,7 @@ public static class LevelContentBuilder
 
         var gate = new SceneObject(MissTheTrainName, PlayfieldTags.Ground);
         gate.Transform.LocalPosition = new Vector3(finish - 1f - train.Transform.LocalPosition.X, -TrainY, 0f);
-        gate.AddComponent(new SpriteRenderer { Sprite = "Bar", Size = new Vector2(TrainGateWidth, TrainGateHeight), Order = WallOrder, Color = Palette.Danger });
+        gate.AddComponent(new SpriteRenderer { Sprite = "Hazard", Size = new Vector2(TrainGateWidth, TrainGateHeight), Order = WallOrder });
         gate.AddComponent(new BoxCollider { Size = new Vector2(TrainGateWidth, TrainGateHeight) });
         train.AddChild(gate);
         return train;

@@ -8,8 +8,12 @@ public static class TextCatalog
     {
         () => SceneTexts.All,
         () => Levels.LevelChallenges.All,
+        () => Shop.OfferTexts.All,
+        () => Shop.ShopTexts.All,
         () => SaveTexts.All,
         () => FontTexts.All,
+        () => Samples.SampleTexts.All,
+        () => Diagnostics.DiagnosticsTexts.All,
     };
 
     public static IEnumerable<string> AllStrings()

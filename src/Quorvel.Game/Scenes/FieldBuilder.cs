@@ -25,6 +25,12 @@ public static class FieldBuilder
     public static readonly Vector2 SkylineSize = new((ViewHalfWidth * 2f) + 0.8f, 3.2f);
     public const float SkylineY = -1.9f;
 
+    /// <summary>
+    /// The back yard layer: wide enough that, from either of its places (x = −4 or 4), it spans
+    /// the whole view (x ±2.81) with room to spare; its art fades out at the bottom.
+    /// </summary>
+    public static readonly Vector2 BackYardSize = new(14f, 3f);
+
     /// <summary>Skyline scroll in texture widths per second (about 0.32 units/s: far away next to the hoops).</summary>
     public const float InfiniteBackgroundSpeed = 0.05f;
 
@@ -64,7 +70,7 @@ public static class FieldBuilder
 
         var backYard = new SceneObject("BackYard");
         backYard.Transform.LocalPosition = new Vector3(-4f, 0f, 0f);
-        backYard.AddComponent(new SpriteRenderer { Sprite = "Skyline", Size = new Vector2(12f, 3f), Order = BackYardOrder, Color = new Color4(1f, 1f, 1f, 0.55f) });
+        backYard.AddComponent(new SpriteRenderer { Sprite = "BackYard", Size = BackYardSize, Order = BackYardOrder, Color = new Color4(1f, 1f, 1f, 0.55f) });
         field.AddChild(backYard);
 
         field.AddChild(Bar("Header", "Bar", new Vector3(0f, CameraHalfHeight, 0f), HeaderSize));

@@ -109,7 +109,10 @@ public sealed class MenuBuilder
         Caption(UiKit.Button(a.LevelsButtonAnim, "LevelsButton", Vector2.Zero, new Vector2(660f, 160f), Palette.CoolButton, () => AnimationObjects.Toggle(_anims.LevelsPanelAnim), "LEVELS", "IconLevels"), SceneTexts.Levels);
 
         a.SkinSelectionButtonAnim = UiKit.Panel(_canvas, "SkinSelectionButtonAnim", new Vector2(540f, 1430f), new Vector2(660f, 150f), PanelMotion.SlideFromRight, open: true);
-        Caption(UiKit.Button(a.SkinSelectionButtonAnim, "SkinSelectionButton", Vector2.Zero, new Vector2(660f, 150f), Palette.Secondary, () => AnimationObjects.Toggle(ShopPanel), "SHOP", "IconShop"), SceneTexts.Shop);
+        // The shop button wears the chosen ball as its icon: the menu's picture of the ball in play.
+        var shop = UiKit.Button(a.SkinSelectionButtonAnim, "SkinSelectionButton", Vector2.Zero, new Vector2(660f, 150f), Palette.Secondary, () => AnimationObjects.Toggle(ShopPanel), "SHOP", Shop.SkinCatalog.Balls[0].Sprite);
+        Caption(shop, SceneTexts.Shop);
+        _gm.MainMenuPlayerImage = shop.SceneObject.FindChild("SkinSelectionButtonIcon")!;
 
         // The bottom row rides with the settings button, so the whole row leaves with the menu.
         a.SettingButtonAnim = UiKit.Panel(_canvas, "SettingButtonAnim", new Vector2(540f, 1680f), new Vector2(900f, 170f), PanelMotion.SlideFromBottom, open: true);
@@ -211,30 +214,8 @@ public sealed class MenuBuilder
 
     private void BuildShopPanels()
     {
-        var a = _anims;
-        ShopPanel = a.SkinPanelAnim = ModalPanel("SkinPanelAnim", new Vector2(900f, 1100f));
-        var card = ShopPanel.FindChild("SkinPanelAnimCard")!;
-        Caption(UiKit.Label(card, "ShopTitle", "SHOP", new Vector2(0f, -440f), new Vector2(600f, 120f), 80f), SceneTexts.Shop);
-        CloseButton(card, "ShopCloseButton", new Vector2(370f, -460f), () => AnimationObjects.Toggle(ShopPanel));
-        Caption(UiKit.Label(card, "ShopBallsTitle", "BALLS", new Vector2(-200f, -280f), new Vector2(360f, 80f), UiKit.BodySize, Palette.Cool), SceneTexts.Balls);
-        Caption(UiKit.Label(card, "ShopHoopsTitle", "HOOPS", new Vector2(200f, -280f), new Vector2(360f, 80f), UiKit.BodySize, Palette.Cool), SceneTexts.Hoops);
-        UiKit.Image(card, "ShopBallCard", "Card", new Vector2(-200f, -50f), new Vector2(340f, 340f), Palette.CardLight, sliced: true);
-        _gm.MainMenuPlayerImage = UiKit.Image(card, "ShopBallImage", "Ball", new Vector2(-200f, -70f), new Vector2(200f, 200f)).SceneObject;
-        UiKit.Image(card, "ShopHoopCard", "Card", new Vector2(200f, -50f), new Vector2(340f, 340f), Palette.CardLight, sliced: true);
-        UiKit.Image(card, "ShopHoopImageBack", "RingBack", new Vector2(200f, -80f), new Vector2(260f, 90f));
-        UiKit.Image(card, "ShopHoopImageFront", "RingFront", new Vector2(200f, -80f), new Vector2(260f, 90f));
-        Caption(UiKit.Label(card, "ShopBallEquipped", "EQUIPPED", new Vector2(-200f, 80f), new Vector2(300f, 60f), UiKit.SmallSize, Palette.Gold), SceneTexts.Equipped);
-        Caption(UiKit.Label(card, "ShopHoopEquipped", "EQUIPPED", new Vector2(200f, 80f), new Vector2(300f, 60f), UiKit.SmallSize, Palette.Gold), SceneTexts.Equipped);
-        Caption(UiKit.Label(card, "ShopMoreSoon", "MORE SKINS ARE ON THE WAY", new Vector2(0f, 300f), new Vector2(800f, 80f), UiKit.BodySize), SceneTexts.MoreSoon);
-
-        a.BuyPlayerPanelAnim = UiKit.Panel(card, "BuyPlayerPanelAnim", new Vector2(0f, 150f), new Vector2(800f, 200f), PanelMotion.Pop, open: false);
-        _gm.SpendDimondInfoFromPlayerText = UiKit.Label(a.BuyPlayerPanelAnim, "SpendDimondInfoFromPlayerText", string.Empty, Vector2.Zero, new Vector2(780f, 80f), UiKit.BodySize);
-        _gm.NotEnoughDiamondsPlayerText = UiKit.Label(a.BuyPlayerPanelAnim, "NotEnoughDiamondsPlayerText", string.Empty, new Vector2(0f, 70f), new Vector2(780f, 70f), UiKit.SmallSize, Palette.Danger);
-        _gm.BuyPlayerImage = UiKit.Image(a.BuyPlayerPanelAnim, "BuyPlayerImage", "Ball", new Vector2(-330f, 0f), new Vector2(100f, 100f)).SceneObject;
-        a.BuyCirclePanelAnim = UiKit.Panel(card, "BuyCirclePanelAnim", new Vector2(0f, 150f), new Vector2(800f, 200f), PanelMotion.Pop, open: false);
-        _gm.SpendDimondInfoFromCircleText = UiKit.Label(a.BuyCirclePanelAnim, "SpendDimondInfoFromCircleText", string.Empty, Vector2.Zero, new Vector2(780f, 80f), UiKit.BodySize);
-        _gm.NotEnoughDiamondsCircleText = UiKit.Label(a.BuyCirclePanelAnim, "NotEnoughDiamondsCircleText", string.Empty, new Vector2(0f, 70f), new Vector2(780f, 70f), UiKit.SmallSize, Palette.Danger);
-        _gm.BuyCircleImage = UiKit.Image(a.BuyCirclePanelAnim, "BuyCircleImage", "RingFront", new Vector2(-330f, 0f), new Vector2(120f, 60f)).SceneObject;
+        Shop.ShopBuilder.Build(_gm, _anims, ModalPanel);
+        ShopPanel = _anims.SkinPanelAnim;
     }
 
     private void BuildLevelPanels()

@@ -1,5 +1,6 @@
 using Quorvel.Game.Content.Templates;
 using Quorvel.Game.Gameflow;
+using Quorvel.Game.Shop;
 
 namespace Quorvel.Game.Scenes;
 
@@ -8,12 +9,20 @@ public static class PlayContent
 {
     public static void Fill(GameManager gm)
     {
-        gm.Players.ObjectList.Add(BallTemplates.Classic());
+        foreach (var ball in SkinCatalog.Balls)
+        {
+            gm.Players.ObjectList.Add(BallTemplates.Skin(ball));
+        }
+
         gm.Circles1.ObjectList.AddRange(HoopSets.Circles1());
         gm.Circles2.ObjectList.AddRange(HoopSets.Circles2());
         gm.Circles3.ObjectList.AddRange(HoopSets.Circles3());
-        gm.CircleMaterials.MaterialList.Add(HoopMaterials.Classic());
-        gm.CircleFadeMaterials.MaterialList.Add(HoopMaterials.ClassicFade());
+        foreach (var hoop in SkinCatalog.Hoops)
+        {
+            gm.CircleMaterials.MaterialList.Add(HoopMaterials.Skin(hoop));
+            gm.CircleFadeMaterials.MaterialList.Add(HoopMaterials.Fade(hoop));
+        }
+
         gm.StarBlastParticles = EffectTemplates.StarBurst();
         gm.BlastParticles.ObjectList.AddRange(EffectTemplates.Fireworks());
     }

@@ -251,7 +251,7 @@ public sealed class InfiniteRunTests
         game.Frames(1);
 
         Assert.Single(game.Scene.Roots, r => r.Tag == "Player" && !r.IsDestroyed);
-        Assert.DoesNotContain(game.Log.Lines, l => l.Text == "Ball Classic");
+        Assert.DoesNotContain(game.Log.Lines, l => l.Text == "BallClassic");
     }
 
     [Theory]
@@ -291,8 +291,8 @@ public sealed class InfiniteRunTests
         game.Click("InfiniteGamePlayButton");
 
         Assert.Equal("Classic", game.Manager.PlayerActiveToggleName);
-        var lines = game.Log.Lines.Where(l => l.Level == Engine.Services.LogLevel.Error && l.Text.StartsWith("Ball ", StringComparison.Ordinal)).Select(l => l.Text);
-        Assert.Equal(new[] { "Ball Classic", "Ball Classic Gold" }, lines);
-        Assert.Equal("Ball Classic", Player.instance!.SceneObject.Name); // the second destroyed itself
+        var lines = game.Log.Lines.Where(l => l.Level == Engine.Services.LogLevel.Error && l.Text.StartsWith("Ball", StringComparison.Ordinal)).Select(l => l.Text);
+        Assert.Equal(new[] { "BallClassic", "Ball Classic Gold" }, lines);
+        Assert.Equal("BallClassic", Player.instance!.SceneObject.Name); // the second destroyed itself
     }
 }

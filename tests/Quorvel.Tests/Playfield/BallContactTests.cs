@@ -116,7 +116,7 @@ public sealed class BallContactTests
         CatchBelow(field);
 
         var ring = FieldGame.Ring(set);
-        Assert.Equal("Hoop Classic Fade", ring.Material.Name);
+        Assert.Equal("HoopClassic Fade", ring.Material.Name);
         field.Game.Seconds(0.25);
         Assert.InRange(ring.Material.Color.A, 0.3f, 0.7f);
         field.Game.Seconds(0.3);
@@ -140,7 +140,7 @@ public sealed class BallContactTests
         CatchBelow(field);
         field.Game.Seconds(0.6);
 
-        Assert.Equal("Hoop Classic Fade", FieldGame.Ring(set).Material.Name);
+        Assert.Equal("HoopClassic Fade", FieldGame.Ring(set).Material.Name);
         Assert.Equal(0f, FieldGame.Ring(set).Material.Color.A);
         Assert.Equal(1, field.LogCount("No hoop skin matches the saved choice \"Hoop Nobody Owns\"; using the first one."));
         Assert.False(set.IsDestroyed);

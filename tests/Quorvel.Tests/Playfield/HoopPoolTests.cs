@@ -120,7 +120,7 @@ public sealed class HoopPoolTests
 
         field.Put(-1f, -1.5f, gravityScale: 0f);
         field.Game.Seconds(0.6);
-        Assert.Equal("Hoop Classic Fade", FieldGame.Ring(set).Material.Name);
+        Assert.Equal("HoopClassic Fade", FieldGame.Ring(set).Material.Name);
         Assert.Equal(0f, FieldGame.Ring(set).Material.Color.A);
         Assert.True(field.Manager.GroundTouched);
     }
@@ -267,7 +267,7 @@ public sealed class HoopPoolTests
         Assert.Same(used, next);
         var ring = FieldGame.Ring(next);
         Assert.False(ring.GetComponent<RingFade>()!.IsFading);
-        Assert.Equal(("Hoop Classic", 1f, 0f), (ring.Material.Name, ring.Material.Color.A, ring.Flash));
+        Assert.Equal(("HoopClassic", 1f, 0f), (ring.Material.Name, ring.Material.Color.A, ring.Flash));
         Assert.True(FieldGame.PassLine(next).ColliderEnabled);
         Assert.Equal(2, FieldGame.Hoops(next)[0].FindChild(HoopFactory.CollidersName)!.Children.Count(c => c.GetComponent<CircleCollider>() is not null));
     }

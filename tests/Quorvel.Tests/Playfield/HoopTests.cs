@@ -188,12 +188,12 @@ public sealed class HoopTests
 
     public static TheoryData<string?, string> Skins => new()
     {
-        { null, "Hoop Classic" }, // never chosen: the first skin
-        { "Hoop Classic", "Hoop Classic" },
+        { null, "HoopClassic" }, // never chosen: the first skin
+        { "HoopClassic", "HoopClassic" },
         { "Gold", "Hoop Gold" },
         { "Hoop", "Hoop Gold" }, // every match applies: the last wins
-        { "Hoop Nobody Owns", "Hoop Classic" }, // no match (an edited or older save): the classic skin
-        { "", "Hoop Classic" }, // an empty choice would match every skin: the classic one too
+        { "Hoop Nobody Owns", "HoopClassic" }, // no match (an edited or older save): the classic skin
+        { "", "HoopClassic" }, // an empty choice would match every skin: the classic one too
     };
 
     [Theory]

@@ -3,6 +3,7 @@ using Quorvel.Engine;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.Visuals;
 using Quorvel.Game.Playfield;
+using Quorvel.Game.Shop;
 
 namespace Quorvel.Game.Content.Templates;
 
@@ -13,7 +14,7 @@ namespace Quorvel.Game.Content.Templates;
 /// </summary>
 public static class BallTemplates
 {
-    public const string ClassicName = "Ball Classic";
+    public const string ClassicName = "BallClassic";
 
     /// <summary>Body mass in kilograms; with force 30 for one 0.02 s step it gives 6 units/s.</summary>
     public const float Mass = 0.1f;
@@ -39,9 +40,17 @@ public static class BallTemplates
     public const int BallOrder = 10;
     public const int FlameOrder = 9;
 
+    private static readonly Color4 ClassicFlameStart = new(1f, 0.82f, 0.4f, 0.95f);
+    private static readonly Color4 ClassicFlameEnd = new(1f, 0.32f, 0.12f, 0f);
+
     public static Template Classic() => new(ClassicName, () => Build(ClassicName, "Ball"));
 
-    public static SceneObject Build(string name, string sprite)
+    /// <summary>The template of a shop skin: named by its identifier, drawn with its sprite, its flame in its colours.</summary>
+    public static Template Skin(BallSkin skin) => new(skin.Id, () => Build(skin.Id, skin.Sprite, skin.FlameStart, skin.FlameEnd));
+
+    public static SceneObject Build(string name, string sprite) => Build(name, sprite, ClassicFlameStart, ClassicFlameEnd);
+
+    public static SceneObject Build(string name, string sprite, Color4 flameStart, Color4 flameEnd)
     {
         var ball = new SceneObject(name, PlayfieldTags.Player);
         ball.AddComponent(new SpriteRenderer { Sprite = sprite, Size = new Vector2(Radius * 2f, Radius * 2f), Order = BallOrder });
@@ -56,7 +65,7 @@ public static class BallTemplates
         var spin = ball.AddComponent(new ConstantForce());
 
         var fire = new SceneObject("CampFire");
-        var flame = fire.AddComponent(Flame());
+        var flame = fire.AddComponent(Flame(flameStart, flameEnd));
         ball.AddChild(fire);
 
         ball.AddComponent(new Player
@@ -73,7 +82,7 @@ public static class BallTemplates
     }
 
     /// <summary>The swish flame: world-space particles streaming back, the way the scenery flows.</summary>
-    private static ParticleEmitter Flame() => new()
+    private static ParticleEmitter Flame(Color4 start, Color4 end) => new()
     {
         Sprite = "Flame",
         MaxParticles = 48,
@@ -87,8 +96,8 @@ public static class BallTemplates
         Damping = 0.3f,
         StartSize = 0.44f,
         EndSize = 0.08f,
-        StartColor = new Color4(1f, 0.82f, 0.4f, 0.95f),
-        EndColor = new Color4(1f, 0.32f, 0.12f, 0f),
+        StartColor = start,
+        EndColor = end,
         EmitRadius = 0.08f,
         Order = FlameOrder,
         Additive = true,
