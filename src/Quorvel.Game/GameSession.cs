@@ -1,10 +1,7 @@
 using Quorvel.Engine.Services;
 using Quorvel.Game.Gameflow;
-<<<<<<< HEAD
-using Quorvel.Game.Localization;
-=======
 using Quorvel.Game.Diagnostics;
->>>>>>> main
+using Quorvel.Game.Localization;
 using Quorvel.Game.Scenes;
 
 namespace Quorvel.Game;
@@ -100,6 +97,11 @@ public sealed class GameSession
     public void LimitLanguages(IEnumerable<string> missing, string installHint)
     {
         LanguageFonts.MarkMissing(missing, installHint);
+        if (!HasGameScene)
+        {
+            return;
+        }
+
         if (Scene.Services.Localization is FixedLocalization localization && !LanguageFonts.IsAvailable(localization.CurrentLanguageName))
         {
             var wanted = localization.CurrentLanguageName!;

@@ -121,15 +121,11 @@ public static class Launcher
             ? GameSession.WithScene(services, sessionOptions, scene => Game.Samples.SampleScene.Build(scene))
             : new GameSession(services, sessionOptions);
         log.Bind(session.Scene.Clock);
-<<<<<<< HEAD
-        session.Manager.Links = LinksFile.Load(LinksFile.ShippedPath, problems);
-        Game.Scenes.SaveNotices.Attach(session, store);
-=======
         if (session.HasGameScene)
         {
+            session.Manager.Links = LinksFile.Load(LinksFile.ShippedPath, problems);
             Game.Scenes.SaveNotices.Attach(session, store);
         }
->>>>>>> main
 
         if (options.Autoplay)
         {
