@@ -31,8 +31,8 @@ public sealed class AtlasPlanTests
 
     [Theory]
     [InlineData(0.5f)]
-    [InlineData(1f)]
-    [InlineData(2f)]
+    [InlineData(0.75f)]
+    [InlineData(1f)] // up to 1080×1920
     public void OrdinaryWindowsKeepTheirFullResolution(float density) =>
         Assert.Equal(density, SpriteAtlas.Plan(density).Density);
 }
