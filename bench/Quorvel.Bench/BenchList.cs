@@ -7,5 +7,6 @@ public static class BenchList
     {
         new MenuBench(),
         new InfiniteBench(),
+        new WheelBench(),
     };
 }

@@ -15,6 +15,12 @@ public sealed class SessionOptions
     /// <summary>Whether the window is fullscreen now; null where the host has no window.</summary>
     public Func<bool>? IsFullscreen { get; init; }
 
+    /// <summary>Banners and interstitials are shown (the "Ads" setting); rewarded videos always are.</summary>
+    public bool AdsEnabled { get; init; } = true;
+
+    /// <summary>Called when the player switches the "Ads" setting (the host saves it).</summary>
+    public Action<bool>? AdsChosen { get; init; }
+
     /// <summary>Called when the player switches reduced motion in the settings (the host saves it).</summary>
     public Action<bool>? ReducedMotionChosen { get; init; }
 }

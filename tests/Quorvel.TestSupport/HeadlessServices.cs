@@ -23,9 +23,12 @@ public sealed class HeadlessServices
         ulong seed = 1,
         bool android = false,
         bool logInformation = true,
-        TimeSpan? timeOfDay = null)
+        TimeSpan? timeOfDay = null,
+        SimulatedAdProvider? ads = null,
+        IRandom? random = null)
     {
         Store = store ?? new MemoryStore();
+        Ads = ads ?? SimulatedAdProvider.Silent();
         Log = new MemoryLog(logInformation);
         Localization = new FixedLocalization(language);
         Platform = new HeadlessPlatform { IsAndroid = android };
@@ -35,7 +38,7 @@ public sealed class HeadlessServices
             Log = Log,
             Localization = Localization,
             Clock = new SteppedClock(timeOfDay ?? DefaultTimeOfDay, () => _scene?.Clock.RealTime ?? 0),
-            Random = new SeededRandom(seed),
+            Random = random ?? new SeededRandom(seed),
             UrlOpener = Urls,
             Share = Share,
             Vibration = Vibration,
@@ -60,7 +63,8 @@ public sealed class HeadlessServices
 
     public CountingVibration Vibration { get; } = new();
 
-    public OfflineAdProvider Ads { get; } = new();
+    /// <summary>The advertising network; silent (nothing ever loads) unless one is given.</summary>
+    public SimulatedAdProvider Ads { get; }
 
     /// <summary>Binds the device clock to the scene built on these services.</summary>
     public void Attach(Scene scene) => _scene = scene;

@@ -1,4 +1,4 @@
-using Quorvel.Game.Gameflow;
+using Quorvel.Game.Levels;
 
 namespace Quorvel.ReplayFinder;
 
@@ -7,7 +7,10 @@ public static class Variants
 {
     public static readonly Variant[] Both = { Variant.Normal, Variant.Mirror };
 
-    public static string LevelType(this Variant variant) => variant == Variant.Normal ? GameManager.NormalType : GameManager.MirrorType;
+    /// <summary>The game's own value for the variant.</summary>
+    public static LevelVariant InGame(this Variant variant) => variant == Variant.Normal ? LevelVariant.Normal : LevelVariant.Mirror;
+
+    public static string LevelType(this Variant variant) => variant.InGame().LevelType;
 
     /// <summary>The word used in replay file names and on the command line.</summary>
     public static string Word(this Variant variant) => variant == Variant.Normal ? "normal" : "mirror";
@@ -22,7 +25,7 @@ public static class Variants
     /// <summary>How much the variant's tilt about x squashes the level's heights on screen.</summary>
     public static float HeightScale(this Variant variant)
     {
-        var degrees = variant == Variant.Normal ? GameManager.NormalLevelRotation.X : GameManager.MirrorLevelRotation.X;
+        var degrees = variant.InGame().LevelRotation.X;
         return MathF.Cos(degrees * MathF.PI / 180f);
     }
 }

@@ -58,6 +58,8 @@ public static class ArtLibrary
         ("CardShadow", PanelArt.CardShadow),
         ("Circle", PanelArt.Circle),
         ("Ring32", PanelArt.Ring),
+        ("Wheel", WheelArt.Wheel),
+        ("WheelPointer", WheelArt.Pointer),
         ("IconSoundOn", IconArt.SoundOn),
         ("IconSoundOff", IconArt.SoundOff),
         ("IconVibrationOn", IconArt.VibrationOn),

@@ -97,7 +97,7 @@ public static class Launcher
                 session?.Shake.Start();
                 bridge.Rumble?.Invoke();
             }),
-            Ads = new OfflineAdProvider(),
+            Ads = new SimulatedAdProvider(),
             Platform = new DesktopPlatform(),
         };
 
@@ -107,6 +107,12 @@ public static class Launcher
             LanguageChosen = language =>
             {
                 settings.Language = language;
+                settings.Save();
+            },
+            AdsEnabled = settings.Ads,
+            AdsChosen = on =>
+            {
+                settings.Ads = on;
                 settings.Save();
             },
             ReducedMotionChosen = on =>

@@ -56,6 +56,8 @@ public static class SpriteSizing
         ["FocusRing"] = (2f * ButtonSliceCap, ButtonSliceCap),
         ["Circle"] = (160f, 160f),
         ["Ring32"] = (160f, 160f),
+        ["Wheel"] = (780f, 780f),
+        ["WheelPointer"] = (110f, 130f),
     };
 
     /// <summary>Canvas height up to which a button's corners grow with it.</summary>

@@ -53,7 +53,7 @@ public sealed class UiRenderer
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            Visit(roots[i], default, 1f, 1f, hasParent: false);
+            Visit(roots[i], default, 1f, 1f, 0f, hasParent: false);
         }
 
         var focus = scene.Ui.Focus;
@@ -77,7 +77,7 @@ public sealed class UiRenderer
         DrawBox(_atlas.Find("FocusRing", _log), focused.CanvasCenter, size, sliced: true, PremultipliedColor.From(Color4.White, alpha));
     }
 
-    private void Visit(SceneObject o, System.Numerics.Vector2 parentCentre, float parentScale, float parentAlpha, bool hasParent)
+    private void Visit(SceneObject o, System.Numerics.Vector2 parentCentre, float parentScale, float parentAlpha, float parentRotation, bool hasParent)
     {
         if (!o.ActiveSelf || o.IsDestroyed)
         {
@@ -101,11 +101,13 @@ public sealed class UiRenderer
         var centre = parentCentre;
         var scale = parentScale;
         var alpha = parentAlpha;
+        var rotation = parentRotation;
         var childHasParent = hasParent;
         if (element is not null)
         {
             var local = element.Position + element.AnimOffset;
-            centre = hasParent ? parentCentre + (local * parentScale) : local;
+            centre = hasParent ? parentCentre + UiElement.Rotate(local * parentScale, parentRotation) : local;
+            rotation = parentRotation + o.Transform.LocalEulerAngles.Z;
             scale = parentScale * element.AnimScale;
             alpha = parentAlpha * element.Alpha * element.AnimAlpha;
             childHasParent = true;
@@ -116,23 +118,23 @@ public sealed class UiRenderer
 
             if (element.Enabled && alpha > 0f)
             {
-                DrawElement(element, centre, scale, alpha);
+                DrawElement(element, centre, scale, alpha, rotation);
             }
         }
 
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i], centre, scale, alpha, childHasParent);
+            Visit(children[i], centre, scale, alpha, rotation, childHasParent);
         }
     }
 
-    private void DrawElement(UiElement element, System.Numerics.Vector2 centre, float scale, float alpha)
+    private void DrawElement(UiElement element, System.Numerics.Vector2 centre, float scale, float alpha, float rotation)
     {
         switch (element)
         {
             case UiImage image:
-                DrawImage(image, centre, scale, alpha);
+                DrawImage(image, centre, scale, alpha, rotation);
                 break;
             case Label label:
                 _text.Draw(_batch, label, new Vector2(centre.X * _density, centre.Y * _density), scale, alpha, _density);
@@ -143,7 +145,7 @@ public sealed class UiRenderer
         }
     }
 
-    private void DrawImage(UiImage image, System.Numerics.Vector2 centre, float scale, float alpha)
+    private void DrawImage(UiImage image, System.Numerics.Vector2 centre, float scale, float alpha, float rotation)
     {
         var color = image.Color;
         if (image is Button button)
@@ -165,7 +167,27 @@ public sealed class UiRenderer
         }
 
         var region = _atlas.Find(image.Sprite, _log);
+        if (rotation != 0f && !image.Sliced)
+        {
+            DrawTurned(region, centre, size, rotation, PremultipliedColor.From(color, alpha));
+            return;
+        }
+
         DrawBox(region, centre, size, image.Sliced, PremultipliedColor.From(color, alpha));
+    }
+
+    /// <summary>A canvas box turned clockwise by <paramref name="degrees"/> about its centre.</summary>
+    private void DrawTurned(SpriteRegion region, System.Numerics.Vector2 centre, System.Numerics.Vector2 size, float degrees, Color color)
+    {
+        var half = size / 2f;
+        var d = _density;
+        Vector2 Corner(float x, float y)
+        {
+            var p = centre + UiElement.Rotate(new System.Numerics.Vector2(x, y), degrees);
+            return new Vector2(p.X * d, p.Y * d);
+        }
+
+        _batch.Draw(_atlas.Texture, Corner(-half.X, -half.Y), Corner(half.X, -half.Y), Corner(-half.X, half.Y), Corner(half.X, half.Y), region.U0, region.V0, region.U1, region.V1, color);
     }
 
     private void DrawShadow(UiImage image, System.Numerics.Vector2 centre, System.Numerics.Vector2 size, float alpha)

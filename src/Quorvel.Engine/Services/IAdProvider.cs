@@ -1,22 +1,25 @@
 namespace Quorvel.Engine.Services;
 
-public enum AdFormat
-{
-    Banner,
-    Interstitial,
-    RewardedVideo,
-}
-
-/// <summary>Loads and shows advertisements; events come back through <see cref="AdEvent"/>.</summary>
+/// <summary>
+/// An advertising network as the game sees it: banners and interstitials made per unit, one
+/// shared rewarded-video object, and events for everything that happens to them.
+/// </summary>
 public interface IAdProvider
 {
-    void Load(AdFormat format, string unitId);
+    /// <summary>Whether the application should pause while an advertisement covers it.</summary>
+    bool PauseAppWhileCovered { get; set; }
 
-    bool IsLoaded(AdFormat format);
+    bool IsInitialized { get; }
 
-    void Show(AdFormat format);
+    void Initialize(string appId);
 
-    void Hide(AdFormat format);
+    AdUnit CreateBanner(string unitId, AdSize size, AdPosition position);
 
-    event Action<AdFormat, string>? AdEvent;
+    AdUnit CreateInterstitial(string unitId);
+
+    /// <summary>The one rewarded-video object every caller shares.</summary>
+    RewardedVideoAd RewardedVideo { get; }
+
+    /// <summary>Advances loads and whatever is on screen by this many seconds of real time.</summary>
+    void Update(float realSeconds);
 }

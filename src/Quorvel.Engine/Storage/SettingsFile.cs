@@ -77,6 +77,9 @@ public sealed class SettingsFile
 
     public bool ReducedMotion { get; set; }
 
+    /// <summary>Banners and interstitials are shown; on unless the player turns them off.</summary>
+    public bool Ads { get; set; } = true;
+
     /// <summary>A sentence for the player when the settings could not be kept; null when fine.</summary>
     public string? LastProblem { get; private set; }
 
@@ -167,6 +170,7 @@ public sealed class SettingsFile
         _windowWidth = DefaultWindowWidth;
         _windowHeight = DefaultWindowHeight;
         ReducedMotion = false;
+        Ads = true;
     }
 
     private static int CheckSize(int pixels) => IsWindowSize(pixels) ? pixels

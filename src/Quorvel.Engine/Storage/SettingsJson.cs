@@ -15,6 +15,7 @@ internal static class SettingsJson
     private const string WindowWidthProperty = "windowWidth";
     private const string WindowHeightProperty = "windowHeight";
     private const string ReducedMotionProperty = "reducedMotion";
+    private const string AdsProperty = "ads";
 
     public static byte[] Serialize(SettingsFile settings) =>
         JsonText.Write(indented: true, writer =>
@@ -34,6 +35,7 @@ internal static class SettingsJson
             writer.WriteNumber(WindowWidthProperty, settings.WindowWidth);
             writer.WriteNumber(WindowHeightProperty, settings.WindowHeight);
             writer.WriteBoolean(ReducedMotionProperty, settings.ReducedMotion);
+            writer.WriteBoolean(AdsProperty, settings.Ads);
             writer.WriteEndObject();
         });
 
@@ -96,9 +98,12 @@ internal static class SettingsJson
             case ReducedMotionProperty when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 settings.ReducedMotion = value.GetBoolean();
                 return true;
+            case AdsProperty when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                settings.Ads = value.GetBoolean();
+                return true;
             case VersionProperty:
                 return true;
-            case LanguageProperty or WindowModeProperty or WindowWidthProperty or WindowHeightProperty or ReducedMotionProperty:
+            case LanguageProperty or WindowModeProperty or WindowWidthProperty or WindowHeightProperty or ReducedMotionProperty or AdsProperty:
                 return false;
             default:
                 return true;

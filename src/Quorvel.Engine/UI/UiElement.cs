@@ -55,8 +55,26 @@ public class UiElement : Component
                 return Position + AnimOffset;
             }
 
-            return parent.CanvasCenter + ((Position + AnimOffset) * parent.CanvasScale);
+            return parent.CanvasCenter + Rotate((Position + AnimOffset) * parent.CanvasScale, parent.CanvasRotation);
         }
+    }
+
+    /// <summary>
+    /// Degrees the element is turned on the canvas, clockwise: its object's own turn about z plus
+    /// every ancestor's. Children turn with it about its centre; text stays upright.
+    /// </summary>
+    public float CanvasRotation => (ParentElement?.CanvasRotation ?? 0f) + Transform.LocalEulerAngles.Z;
+
+    /// <summary>Turns a canvas offset clockwise on screen (the canvas's y points down).</summary>
+    public static Vector2 Rotate(Vector2 offset, float degrees)
+    {
+        if (degrees == 0f)
+        {
+            return offset;
+        }
+
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        return new Vector2((offset.X * cos) - (offset.Y * sin), (offset.X * sin) + (offset.Y * cos));
     }
 
     public float CanvasScale => (ParentElement?.CanvasScale ?? 1f) * AnimScale;

@@ -16,16 +16,6 @@ public sealed partial class GameManager
     /// <summary>Game seconds the briefing sequence lasts after opening its panel.</summary>
     public const float BriefingSeconds = 0.1f;
 
-    public const string NormalType = "NORMAL";
-    public const string MirrorType = "MIRROR";
-
-    public static readonly Vector3 NormalLevelRotation = new(-10f, 0f, 0f);
-    public static readonly Vector3 MirrorLevelRotation = new(18f, 180f, 0f);
-    public static readonly Vector3 NormalBackYard = new(-4f, 0f, 0f);
-    public static readonly Vector3 MirrorBackYard = new(4f, 0f, 0f);
-    public static readonly Vector3 NormalBallPosition = new(-1f, 0f, 0f);
-    public static readonly Vector3 MirrorBallPosition = new(1f, 0f, 0f);
-
     public static readonly Vector2 TallHeaderSize = new(20f, 7f);
     public static readonly Vector2 TallFooterSize = new(20f, 6.5f);
 
@@ -100,26 +90,17 @@ public sealed partial class GameManager
         if (template is not null)
         {
             var level = Scene.Instantiate(template);
-            if (LevelType == NormalType)
+            var variant = Variant;
+            if (variant is not null)
             {
-                level.Transform.LocalEulerAngles = NormalLevelRotation;
-                BackYard?.Transform.SetPositionAndRotation(NormalBackYard, Vector3.Zero);
-            }
-
-            if (LevelType == MirrorType)
-            {
-                level.Transform.LocalEulerAngles = MirrorLevelRotation;
-                BackYard?.Transform.SetPositionAndRotation(MirrorBackYard, Vector3.Zero);
+                level.Transform.LocalEulerAngles = variant.LevelRotation;
+                BackYard?.Transform.SetPositionAndRotation(variant.BackYard, Vector3.Zero);
             }
 
             PlayerActiveToggleName = Store.GetString(StoreKeys.Player);
-            if (LevelType == NormalType)
+            if (variant is not null)
             {
-                CreateRunBall(NormalBallPosition);
-            }
-            else if (LevelType == MirrorType)
-            {
-                CreateRunBall(MirrorBallPosition);
+                CreateRunBall(variant.BallPosition);
             }
         }
 
@@ -175,7 +156,7 @@ public sealed partial class GameManager
             Invoke(ShowInterstitialAdCall, InterstitialDelaySeconds);
         }
 
-        BackYard?.Transform.SetPositionAndRotation(NormalBackYard, Vector3.Zero);
+        BackYard?.Transform.SetPositionAndRotation(LevelVariant.Normal.BackYard, Vector3.Zero);
         StartSequence(LevelGameOverSequence());
     }
 
@@ -184,14 +165,9 @@ public sealed partial class GameManager
         GameLog.Error(Log, LogLines.LevelCompleted);
         Store.SetInt(StoreKeys.CurruntLevel, CurruntLevel);
         GameLog.Error(Log, LogLines.CurrentLevelCompleted, CurruntLevel);
-        if (LevelType == NormalType)
+        if (Variant is { } variant)
         {
-            UnlockLevel(CurruntLevel);
-        }
-
-        if (LevelType == MirrorType)
-        {
-            UnlockMirrorLevel(CurruntLevel);
+            Unlock(variant.UnlockKey(CurruntLevel));
         }
 
         AudioObjects.Play(Scene, Sounds.GameWinAudio);
@@ -207,7 +183,7 @@ public sealed partial class GameManager
             Scene.Destroy(level, WinRemovalSeconds);
         }
 
-        BackYard?.Transform.SetPositionAndRotation(NormalBackYard, Vector3.Zero);
+        BackYard?.Transform.SetPositionAndRotation(LevelVariant.Normal.BackYard, Vector3.Zero);
         StartSequence(WinSequence());
     }
 

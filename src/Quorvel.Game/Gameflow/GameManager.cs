@@ -3,6 +3,7 @@ using Quorvel.Engine.Input;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Timing;
 using Quorvel.Engine.UI;
+using Quorvel.Game.Levels;
 using Quorvel.Game.Rewards;
 using Quorvel.Game.Rules;
 using Quorvel.Game.Services;
@@ -58,7 +59,21 @@ public sealed partial class GameManager : Component
 
     public string PlayerActiveToggleName = string.Empty;
     public string CircleMaterialActiveToggleName = string.Empty;
-    public string LevelType = string.Empty;
+
+    /// <summary>The chosen variant's name; setting it chooses <see cref="Variant"/> (none for a name no variant has).</summary>
+    public string LevelType
+    {
+        get => _levelType;
+        set
+        {
+            _levelType = value;
+            Variant = LevelVariant.FromLevelType(value);
+        }
+    }
+
+    /// <summary>The chosen variant, or null while the level type names none.</summary>
+    public LevelVariant? Variant { get; private set; }
+
     public int CurruntLevel;
     public bool InLevels;
     public bool LeftRightTouched = true;
@@ -92,6 +107,7 @@ public sealed partial class GameManager : Component
     /// <summary>The unmatched hoop-skin choice already reported in the log (so it is reported once, not per hoop).</summary>
     internal string? ReportedHoopFallback;
 
+    private string _levelType = string.Empty;
     private int PlayerNumber;
     private int CircleNumber;
     private int SpendDiamonds;
@@ -152,7 +168,7 @@ public sealed partial class GameManager : Component
         DiamondValueText.Text = Format.Number(Store.GetInt(StoreKeys.Diamond));
         CurruntLevel = Store.GetInt(StoreKeys.CurruntLevel);
         GameLog.Error(Log, LogLines.CurrentLevel, CurruntLevel);
-        LevelType = "NORMAL";
+        LevelType = LevelVariant.Normal.LevelType;
 
         AdController._instance?.RequestInterstitial();
         ShowBannerAd();
@@ -171,7 +187,7 @@ public sealed partial class GameManager : Component
             }
 
             Store.SetFloat(StoreKeys.SavedtTime, savedTime);
-            Store.SetFloat(StoreKeys.Time, CountdownTimer.instance?.timeLeft ?? 0f);
+            Store.SetFloat(StoreKeys.Time, CountdownTimer.instance?.time ?? 0f);
         }
 
         RunScoring.KeepBest(this, Store);
@@ -267,6 +283,12 @@ public sealed partial class GameManager : Component
         var savedTime = TimeOfDayValue.From(Scene.Services.Clock.TimeOfDay);
         GameLog.Error(Log, savedTime.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
         Store.SetFloat(StoreKeys.SavedtTime, savedTime);
+
+        // What is left of the cool-down goes beside the time it was left at, so the next start resumes from it.
+        if (CountdownTimer.instance is { } timer)
+        {
+            Store.SetFloat(StoreKeys.Time, timer.time);
+        }
     }
 
     private void Unlock(string key)

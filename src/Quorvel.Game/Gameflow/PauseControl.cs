@@ -65,6 +65,9 @@ public sealed class PauseControl : Component
         _panels = [Animator(exitPanel), Animator(pausePanel)];
     }
 
+    /// <summary>Adds a panel that also holds the game paused while open (a full-window advertisement).</summary>
+    public void AddPanel(SceneObject panel) => _panels = [.. _panels, Animator(panel)];
+
     public bool IsOpen(SceneObject panel) => Animator(panel).IsOpen;
 
     /// <summary>Opens a pausing panel (if closed); the game stops after <see cref="PauseDelaySeconds"/>.</summary>

@@ -14,6 +14,8 @@ public static class TextCatalog
         () => FontTexts.All,
         () => Samples.SampleTexts.All,
         () => Diagnostics.DiagnosticsTexts.All,
+        () => Rewards.RewardTexts.All,
+        () => Services.HouseAdTexts.All,
     };
 
     public static IEnumerable<string> AllStrings()

@@ -23,17 +23,6 @@ public sealed partial class Player : Component
     public const float InfiniteMinX = -1.2f;
     public const float InfiniteMaxX = -0.8f;
 
-    /// <summary>Levels-mode x bands and background speeds (texture widths per second) by variant.</summary>
-    public const float NormalMinX = -1.2f;
-    public const float NormalMaxX = -0.8f;
-    public const float MirrorMinX = 0.8f;
-    public const float MirrorMaxX = 1.2f;
-    public const float NormalBackgroundSpeed = 0.05f;
-    public const float MirrorBackgroundSpeed = -0.05f;
-
-    public const string NormalLevelType = "NORMAL";
-    public const string MirrorLevelType = "MIRROR";
-
     public static Player? instance => SingleInstance.Of<Player>();
 
     public Vector2 jumpForce;
@@ -67,19 +56,11 @@ public sealed partial class Player : Component
     protected override void OnStart()
     {
         _createdForLevel = Manager.InLevels;
-        var levelType = Manager.LevelType;
-        if (levelType == NormalLevelType)
+        if (Manager.Variant is { } variant)
         {
-            MinClampValue = NormalMinX;
-            MaxClampValue = NormalMaxX;
-            SetLevelBackgroundSpeed(NormalBackgroundSpeed);
-        }
-
-        if (levelType == MirrorLevelType)
-        {
-            MinClampValue = MirrorMinX;
-            MaxClampValue = MirrorMaxX;
-            SetLevelBackgroundSpeed(MirrorBackgroundSpeed);
+            MinClampValue = variant.ClampMinX;
+            MaxClampValue = variant.ClampMaxX;
+            SetLevelBackgroundSpeed(variant.BackgroundSpeed);
         }
     }
 

@@ -3,6 +3,7 @@ using Quorvel.Engine;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.Visuals;
 using Quorvel.Game.Content.Templates;
+using Quorvel.Game.Levels;
 using Quorvel.Game.Playfield;
 
 namespace Quorvel.Game.Scenes;
@@ -65,7 +66,7 @@ public static class FieldBuilder
             Order = SkylineOrder,
             Material = new Material("Skyline Scroll", new Color4(1f, 1f, 1f, 0.9f)),
         });
-        skyline.AddComponent(new RepeatBackground { InfiniteBackgroundSpeed = InfiniteBackgroundSpeed, LevelBackgroundSpeed = Player.NormalBackgroundSpeed });
+        skyline.AddComponent(new RepeatBackground { InfiniteBackgroundSpeed = InfiniteBackgroundSpeed, LevelBackgroundSpeed = LevelVariant.Normal.BackgroundSpeed });
         field.AddChild(skyline);
 
         var backYard = new SceneObject("BackYard");

@@ -29,7 +29,7 @@ public static class GameSceneBuilder
         scene.Spawn(canvas);
 
         var managers = new SceneObject("GameManager");
-        managers.AddComponent(new AdController());
+        managers.AddComponent(new AdController { AdsEnabled = session.Options.AdsEnabled });
         managers.AddComponent(new AudioObjects
         {
             TapTapAudio = SoundBank.TapTapAudio,
@@ -45,6 +45,8 @@ public static class GameSceneBuilder
         });
         managers.AddComponent(anims);
         gm.Pausing.SetPanels(anims.ExitPanelAnim, menu.PausePanel);
+        gm.Pausing.AddPanel(menu.HouseAds.InterstitialPanel);
+        gm.Pausing.AddPanel(menu.HouseAds.RewardedPanel);
         managers.AddComponent(gm.Pausing);
         managers.AddComponent(new PauseKeys());
         managers.AddComponent(gm);

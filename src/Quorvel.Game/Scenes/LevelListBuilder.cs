@@ -31,13 +31,13 @@ public static class LevelListBuilder
 
         Button? normalTab = null;
         Button? mirrorTab = null;
-        normalTab = UiKit.Button(card, "NormalLevelsTab", new Vector2(-200f, -520f), new Vector2(360f, 110f), Palette.WarmButton, () => Show(gm, normal, mirror, "NORMAL", normalTab!, mirrorTab!), "NORMAL", textSize: 52f);
+        normalTab = UiKit.Button(card, "NormalLevelsTab", new Vector2(-200f, -520f), new Vector2(360f, 110f), Palette.WarmButton, () => Show(gm, normal, mirror, LevelVariant.Normal, normalTab!, mirrorTab!), SceneTexts.Normal.English, textSize: 52f);
         normalTab.SceneObject.FindChild("NormalLevelsTabText")!.AddComponent(new LocalizedLabel(SceneTexts.Normal));
-        mirrorTab = UiKit.Button(card, "MirrorLevelsTab", new Vector2(200f, -520f), new Vector2(360f, 110f), Palette.Secondary, () => Show(gm, mirror, normal, "MIRROR", mirrorTab!, normalTab!), "MIRROR", textSize: 52f);
+        mirrorTab = UiKit.Button(card, "MirrorLevelsTab", new Vector2(200f, -520f), new Vector2(360f, 110f), Palette.Secondary, () => Show(gm, mirror, normal, LevelVariant.Mirror, mirrorTab!, normalTab!), SceneTexts.Mirror.English, textSize: 52f);
         mirrorTab.SceneObject.FindChild("MirrorLevelsTabText")!.AddComponent(new LocalizedLabel(SceneTexts.Mirror));
 
         // The list opens on the level to play next: the highest open one of the shown variant.
-        card.Parent!.GetComponent<PanelAnimator>()!.InitialFocus = () => gm.LevelType == GameManager.MirrorType
+        card.Parent!.GetComponent<PanelAnimator>()!.InitialFocus = () => gm.Variant == LevelVariant.Mirror
             ? Frontier(mirrorCells, n => store.GetInt(StoreKeys.MirrorLevel(n - 1)) == StoreKeys.Open)
             : Frontier(normalCells, n => store.GetInt(StoreKeys.Level(n - 1)) == StoreKeys.Open);
     }
@@ -69,13 +69,13 @@ public static class LevelListBuilder
         }
     }
 
-    private static void Show(GameManager gm, SceneObject on, SceneObject off, string levelType, Button onTab, Button offTab)
+    private static void Show(GameManager gm, SceneObject on, SceneObject off, LevelVariant variant, Button onTab, Button offTab)
     {
         on.SetActive(true);
         off.SetActive(false);
         onTab.Color = Palette.WarmButton;
         offTab.Color = Palette.Secondary;
-        gm.LevelTypeButtonClick(levelType);
+        gm.LevelTypeButtonClick(variant.LevelType);
     }
 
     private static SceneObject Grid(SceneObject card, string name, string buttonPrefix, Action<int> click, out SceneObject[] locks, out Button[] cells)

@@ -79,9 +79,17 @@ public sealed class MenuBuilder
         BuildSettingsPanel();
         BuildShopPanels();
         BuildLevelPanels();
+        Wheel = new WheelBuilder(this, _gm, _canvas);
+        Wheel.BuildButton(_anims.InfiniteGamePlayButtonAnim);
+        Wheel.BuildPanel();
         BuildResultPanels();
         BuildNotice();
+        HouseAds = new HouseAdsBuilder(this, _gm, _anims, _canvas).Build();
     }
+
+    public WheelBuilder Wheel { get; private set; } = null!;
+
+    public Services.HouseAds HouseAds { get; private set; } = null!;
 
     private void BuildMainMenu()
     {
@@ -197,6 +205,7 @@ public sealed class MenuBuilder
         rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
         LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, Picker.Next).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
         rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => _session.Scene.Ui.InstantPanels, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
+        rows.Switch("SettingsAds", Services.HouseAdTexts.Ads, () => Services.AdController._instance?.AdsEnabled ?? true, ToggleAds, "IconStar", "IconClose");
         if (_session.Options.ToggleFullscreen is { } fullscreen)
         {
             var isFullscreen = _session.Options.IsFullscreen ?? (() => false);
@@ -256,14 +265,6 @@ public sealed class MenuBuilder
         later.IsBack = true;
         Caption(later, SceneTexts.Later);
 
-        a.RewardedVideoPanelAnim = ModalPanel("RewardedVideoPanelAnim", new Vector2(820f, 520f));
-        var video = a.RewardedVideoPanelAnim.FindChild("RewardedVideoPanelAnimCard")!;
-        var videoText = UiKit.Label(video, "RewardedVideoText", "WATCH A VIDEO TO SPIN THE PRIZE WHEEL", new Vector2(0f, -40f), new Vector2(740f, 200f), UiKit.BodySize);
-        videoText.Wrap = true;
-        Caption(videoText, SceneTexts.WatchToSpin);
-        CloseButton(video, "RewardedVideoCloseButton", new Vector2(360f, -210f), () => AnimationObjects.Toggle(_anims.RewardedVideoPanelAnim));
-        _gm.VideoAvailableImage = UiKit.Image(video, "VideoAvailableImage", "IconPlay", new Vector2(0f, 140f), new Vector2(110f, 110f), Palette.Warm).SceneObject;
-
         a.WinningTextPanelAnim = UiKit.Panel(_canvas, "WinningTextPanelAnim", new Vector2(540f, 1100f), new Vector2(800f, 200f), PanelMotion.Pop, open: false);
         UiKit.Image(a.WinningTextPanelAnim, "WinningCard", "Card", Vector2.Zero, new Vector2(800f, 200f), Palette.Card, sliced: true);
         _gm.WinningCoinText = UiKit.Label(a.WinningTextPanelAnim, "WinningCoinText", string.Empty, Vector2.Zero, new Vector2(760f, 120f), UiKit.ButtonTextSize, Palette.Gold);
@@ -279,7 +280,7 @@ public sealed class MenuBuilder
         Notices = NoticeLabel.SceneObject.AddComponent(new NoticeBoard());
     }
 
-    private SceneObject ModalPanel(string name, Vector2 cardSize)
+    internal SceneObject ModalPanel(string name, Vector2 cardSize)
     {
         var panel = UiKit.Panel(_canvas, name, new Vector2(540f, 960f), new Vector2(1080f, 1920f), PanelMotion.Pop, open: false);
         var scrim = UiKit.Image(panel, name + "Scrim", "Pixel", Vector2.Zero, new Vector2(1080f, 1920f), Palette.Scrim);
@@ -304,7 +305,7 @@ public sealed class MenuBuilder
         UiKit.Image(button.SceneObject, imageName, sprite, new Vector2(0f, -4f), new Vector2(92f, 92f));
     }
 
-    private static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
+    internal static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
         UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose").IsBack = true;
 
     private static void Caption(UiElement element, LocalizedText text)
@@ -344,6 +345,17 @@ public sealed class MenuBuilder
         ui.InstantPanels = on;
         _session.Shake.Enabled = !on;
         _session.Options.ReducedMotionChosen?.Invoke(on);
+    }
+
+    private void ToggleAds()
+    {
+        if (Services.AdController._instance is not { } ads)
+        {
+            return;
+        }
+
+        ads.SetAdsEnabled(!ads.AdsEnabled);
+        _session.Options.AdsChosen?.Invoke(ads.AdsEnabled);
     }
 
     private string CurrentNativeName() => Picker.Shown(LanguageValue);

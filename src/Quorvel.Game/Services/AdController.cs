@@ -1,46 +1,96 @@
+using System.Globalization;
 using Quorvel.Engine;
 using Quorvel.Engine.Services;
 using Quorvel.Game.Gameflow;
+using Quorvel.Game.Rewards;
 
 namespace Quorvel.Game.Services;
 
-/// <summary>Owns the advertisements: one banner, one interstitial and the rewarded video.</summary>
+/// <summary>
+/// Owns the advertisements: one banner, one interstitial and the network's shared rewarded
+/// video. Every request carries the same targeting, every event writes its line, and a
+/// rewarded video that pays out spins the prize wheel.
+/// </summary>
 public sealed class AdController : Component
 {
+    /// <summary>The placeholder test device: 32 hexadecimal digits, as the network expects.</summary>
+    public const string TestDeviceId = "0F1E2D3C4B5A69788796A5B4C3D2E1F0";
+
+    public const string Simulator = "SIMULATOR";
+
 #pragma warning disable CA1707 // the name the rest of the game has always called it by
     public static AdController? _instance => SingleInstance.Of<AdController>();
 #pragma warning restore CA1707
 
     public AdSettings Settings = AdSettings.Default;
 
+    /// <summary>
+    /// The player's "Ads" setting. Off, no banner or interstitial is loaded or shown: their
+    /// placements still run and find nothing ready. Rewarded videos stay, since the player asks for them.
+    /// </summary>
+    public bool AdsEnabled = true;
+
+    public AdUnit? bannerView;
+    public AdUnit? interstitial;
+    public RewardedVideoAd rewardBasedVideo = null!;
+
+    private static readonly DateOnly Birthday = new(1985, 1, 1);
+
     private IAdProvider _ads = null!;
     private ILog _log = null!;
 
-    /// <summary>Raised when a rewarded video pays out; the prize wheel spins on it.</summary>
-    public event Action? RewardPaid;
+    public bool IsRewardedVideoLoaded => rewardBasedVideo.IsLoaded;
 
-    public int BannerRequests { get; private set; }
+    public bool IsInterstitialLoaded => AdsEnabled && interstitial is { IsLoaded: true };
+
+    /// <summary>The network behind the controller.</summary>
+    public IAdProvider Provider => _ads;
 
     public void RequestBanner()
     {
-        BannerRequests++;
-        _ads.Hide(AdFormat.Banner); // the old banner goes before the new one loads
-        _ads.Load(AdFormat.Banner, Settings.BannerUnitId);
+        bannerView?.Destroy();
+        bannerView = null;
+        if (!AdsEnabled)
+        {
+            return;
+        }
+
+        bannerView = _ads.CreateBanner(Settings.BannerUnitId, AdSize.Banner, AdPosition.Bottom);
+        bannerView.OnAdLoaded += HandleAdLoaded;
+        bannerView.OnAdFailedToLoad += HandleAdFailedToLoad;
+        bannerView.OnAdOpening += HandleAdOpened;
+        bannerView.OnAdClosed += HandleAdClosed;
+        bannerView.OnAdLeavingApplication += HandleAdLeavingApplication;
+        bannerView.LoadAd(CreateAdRequest());
     }
 
-    public void HideBanner() => _ads.Hide(AdFormat.Banner);
+    public void HideBanner() => bannerView?.Hide();
 
-    public void RequestInterstitial() => _ads.Load(AdFormat.Interstitial, Settings.InterstitialUnitId);
+    public void RequestInterstitial()
+    {
+        interstitial?.Destroy();
+        interstitial = null;
+        if (!AdsEnabled)
+        {
+            return;
+        }
 
-    public void RequestRewardBasedVideo() => _ads.Load(AdFormat.RewardedVideo, Settings.RewardedVideoUnitId);
+        interstitial = _ads.CreateInterstitial(Settings.InterstitialUnitId);
+        interstitial.OnAdLoaded += HandleAdLoaded;
+        interstitial.OnAdFailedToLoad += HandleAdFailedToLoad;
+        interstitial.OnAdOpening += HandleAdOpened;
+        interstitial.OnAdClosed += HandleAdClosed;
+        interstitial.OnAdLeavingApplication += HandleAdLeavingApplication;
+        interstitial.LoadAd(CreateAdRequest());
+    }
 
-    public bool IsRewardedVideoLoaded => _ads.IsLoaded(AdFormat.RewardedVideo);
+    public void RequestRewardBasedVideo() => rewardBasedVideo.LoadAd(CreateAdRequest(), Settings.RewardedVideoUnitId);
 
     public void ShowInterstitial()
     {
-        if (_ads.IsLoaded(AdFormat.Interstitial))
+        if (IsInterstitialLoaded)
         {
-            _ads.Show(AdFormat.Interstitial);
+            interstitial!.Show();
             RequestInterstitial();
         }
         else
@@ -51,9 +101,9 @@ public sealed class AdController : Component
 
     public void ShowRewardBasedVideo()
     {
-        if (_ads.IsLoaded(AdFormat.RewardedVideo))
+        if (rewardBasedVideo.IsLoaded)
         {
-            _ads.Show(AdFormat.RewardedVideo);
+            rewardBasedVideo.Show();
             RequestRewardBasedVideo();
         }
         else
@@ -62,67 +112,104 @@ public sealed class AdController : Component
         }
     }
 
+    /// <summary>The player turns the "Ads" setting; turning it off takes the banner down at once.</summary>
+    public void SetAdsEnabled(bool on)
+    {
+        AdsEnabled = on;
+        if (on)
+        {
+            RequestBanner();
+            RequestInterstitial();
+        }
+        else
+        {
+            bannerView?.Destroy();
+            bannerView = null;
+            interstitial?.Destroy();
+            interstitial = null;
+        }
+    }
+
+    public AdRequest CreateAdRequest()
+    {
+        var request = new AdRequest
+        {
+            Gender = AdGender.Male,
+            Birthday = Birthday,
+            TagForChildDirectedTreatment = false,
+        };
+        request.TestDevices.Add(Simulator);
+        request.TestDevices.Add(TestDeviceId);
+        request.Keywords.Add("game");
+        request.Extras.Add("color_bg", "9B30FF");
+        return request;
+    }
+
     protected override void OnCreate()
     {
-        // Registered at creation rather than start: the game manager's start already calls us.
+        // Ready at creation rather than start: the game manager's and the timer's starts already call us.
         Scene.Slots.Set(this);
         SceneObject.SurvivesSceneLoad = true;
         _ads = Scene.Services.Ads;
         _log = Scene.Services.Log;
-        _ads.AdEvent += OnAdEvent;
+        _ads.PauseAppWhileCovered = true;
+        _ads.Initialize(Settings.AppId);
+        rewardBasedVideo = _ads.RewardedVideo;
+        rewardBasedVideo.OnAdLoaded += HandleRewardBasedVideoLoaded;
+        rewardBasedVideo.OnAdFailedToLoad += HandleRewardBasedVideoFailedToLoad;
+        rewardBasedVideo.OnAdOpening += HandleRewardBasedVideoOpened;
+        rewardBasedVideo.OnAdStarted += HandleRewardBasedVideoStarted;
+        rewardBasedVideo.OnAdRewarded += HandleRewardBasedVideoRewarded;
+        rewardBasedVideo.OnAdClosed += HandleRewardBasedVideoClosed;
+        rewardBasedVideo.OnAdLeavingApplication += HandleRewardBasedVideoLeftApplication;
     }
 
     protected override void OnStart() => RequestRewardBasedVideo();
 
-    protected override void OnDestroyed() => _ads.AdEvent -= OnAdEvent;
+    // Real time: loads answer and clips play on while an interstitial holds the game paused.
+    protected override void OnFrame() => _ads.Update(Scene.Clock.UnscaledDeltaTime);
 
-    private void OnAdEvent(AdFormat format, string evt)
+    protected override void OnDestroyed()
     {
-        var colon = evt.IndexOf(':');
-        var name = colon < 0 ? evt : evt[..colon];
-        var detail = colon < 0 ? string.Empty : evt[(colon + 1)..];
-        if (format == AdFormat.RewardedVideo)
-        {
-            OnRewardedEvent(name, detail);
-            return;
-        }
-
-        var line = name switch
-        {
-            AdEvents.Loaded => "HandleAdLoaded event received",
-            AdEvents.FailedToLoad => "HandleFailedToReceiveAd event received with message: " + detail,
-            AdEvents.Opening => "HandleAdOpened event received",
-            AdEvents.Closed => "HandleAdClosed event received",
-            AdEvents.LeftApplication => "HandleAdLeavingApplication event received",
-            _ => null,
-        };
-        if (line is not null)
-        {
-            GameLog.Info(_log, line);
-        }
+        bannerView?.Destroy();
+        interstitial?.Destroy();
+        rewardBasedVideo.OnAdLoaded -= HandleRewardBasedVideoLoaded;
+        rewardBasedVideo.OnAdFailedToLoad -= HandleRewardBasedVideoFailedToLoad;
+        rewardBasedVideo.OnAdOpening -= HandleRewardBasedVideoOpened;
+        rewardBasedVideo.OnAdStarted -= HandleRewardBasedVideoStarted;
+        rewardBasedVideo.OnAdRewarded -= HandleRewardBasedVideoRewarded;
+        rewardBasedVideo.OnAdClosed -= HandleRewardBasedVideoClosed;
+        rewardBasedVideo.OnAdLeavingApplication -= HandleRewardBasedVideoLeftApplication;
     }
 
-    private void OnRewardedEvent(string name, string detail)
-    {
-        var line = name switch
-        {
-            AdEvents.Loaded => "HandleRewardBasedVideoLoaded event received",
-            AdEvents.FailedToLoad => "HandleRewardBasedVideoFailedToLoad event received with message: " + detail,
-            AdEvents.Opening => "HandleRewardBasedVideoOpened event received",
-            AdEvents.Started => "HandleRewardBasedVideoStarted event received",
-            AdEvents.Rewarded => "HandleRewardBasedVideoRewarded event received for " + detail,
-            AdEvents.Closed => "HandleRewardBasedVideoClosed event received",
-            AdEvents.LeftApplication => "HandleRewardBasedVideoLeftApplication event received",
-            _ => null,
-        };
-        if (line is not null)
-        {
-            GameLog.Info(_log, line);
-        }
+    private void HandleAdLoaded() => GameLog.Info(_log, "HandleAdLoaded event received");
 
-        if (name == AdEvents.Rewarded)
-        {
-            RewardPaid?.Invoke();
-        }
+    private void HandleAdFailedToLoad(string message) => GameLog.Info(_log, "HandleFailedToReceiveAd event received with message: " + message);
+
+    private void HandleAdOpened() => GameLog.Info(_log, "HandleAdOpened event received");
+
+    private void HandleAdClosed() => GameLog.Info(_log, "HandleAdClosed event received");
+
+    private void HandleAdLeavingApplication() => GameLog.Info(_log, "HandleAdLeavingApplication event received");
+
+    private void HandleRewardBasedVideoLoaded() => GameLog.Info(_log, "HandleRewardBasedVideoLoaded event received");
+
+    private void HandleRewardBasedVideoFailedToLoad(string message) =>
+        GameLog.Info(_log, "HandleRewardBasedVideoFailedToLoad event received with message: " + message);
+
+    private void HandleRewardBasedVideoOpened() => GameLog.Info(_log, "HandleRewardBasedVideoOpened event received");
+
+    private void HandleRewardBasedVideoStarted() => GameLog.Info(_log, "HandleRewardBasedVideoStarted event received");
+
+    private void HandleRewardBasedVideoRewarded(AdReward reward)
+    {
+        GameLog.Info(_log, "HandleRewardBasedVideoRewarded event received for " + reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);
+
+        // The spin is the whole reward; the amount and type are only logged.
+        SpinWheel.instance?.SpinMyWheelButtonClick();
     }
+
+    private void HandleRewardBasedVideoClosed() => GameLog.Info(_log, "HandleRewardBasedVideoClosed event received");
+
+    private void HandleRewardBasedVideoLeftApplication() => GameLog.Info(_log, "HandleRewardBasedVideoLeftApplication event received");
 }

@@ -27,7 +27,7 @@ internal sealed class MenuSurvey
             UrlOpener = new RecordingUrlOpener(),
             Share = new RecordingShare(),
             Vibration = new CountingVibration(),
-            Ads = new OfflineAdProvider(),
+            Ads = SimulatedAdProvider.Silent(),
             Platform = new HeadlessPlatform(),
         };
 

@@ -1,8 +1,10 @@
 using Quorvel.Engine.Input;
+using Quorvel.Tests.Support;
 using Xunit;
 
 namespace Quorvel.Tests.EngineTests;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class AllocationTests
 {
     private const int WarmUpFrames = 600;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quorvel.Engine.Visuals;
+using Quorvel.Tests.Support;
 using Xunit;
 
 namespace Quorvel.Tests.EngineTests;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class ParticleTests
 {
     private readonly EngineFixture _f = new();

@@ -136,10 +136,10 @@ public sealed class BriefingTests
         game.Seconds(0.5);
 
         game.Click("MirrorLevelsTab");
-        Assert.Equal("MIRROR", game.Manager.LevelType);
+        Assert.Equal(LevelVariant.MirrorLevelType, game.Manager.LevelType);
         Assert.True(game.Scene.Find("MirrorLevelGrid") is not null);
 
         game.Click("NormalLevelsTab");
-        Assert.Equal("NORMAL", game.Manager.LevelType);
+        Assert.Equal(LevelVariant.NormalLevelType, game.Manager.LevelType);
     }
 }

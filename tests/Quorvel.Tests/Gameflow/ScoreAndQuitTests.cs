@@ -72,7 +72,7 @@ public sealed class ScoreAndQuitTests
     }
 
     [Fact]
-    public void QuitWritesTheTimeOfDayButNotTheCooldown()
+    public void QuitWritesTheTimeOfDayBesideTheCooldownLeft()
     {
         var game = new TestGame();
         game.Frames(30);
@@ -81,7 +81,7 @@ public sealed class ScoreAndQuitTests
 
         Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Information && l.Text.StartsWith("Application ending after ", StringComparison.Ordinal) && l.Text.EndsWith(" seconds", StringComparison.Ordinal));
         Assert.Equal(36000f, game.Store.GetFloat(StoreKeys.SavedtTime), 0);
-        Assert.False(game.Store.HasKey(StoreKeys.Time));
+        Assert.Equal(1200f - 0.5f, game.Store.GetFloat(StoreKeys.Time), 2);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Quorvel.Engine.Storage;
 using Quorvel.Game.Gameflow;
+using Quorvel.Game.Levels;
 using Quorvel.Tests.Support;
 using Xunit;
 
@@ -21,7 +22,7 @@ public sealed class StartupTests
         Assert.Equal("0", game.Manager.MainMenuBestScoreValueText.Text);
         Assert.Equal("0", game.Manager.MainMenuLastScoreValueText.Text);
         Assert.Equal("0", game.Manager.DiamondValueText.Text);
-        Assert.Equal("NORMAL", game.Manager.LevelType);
+        Assert.Equal(LevelVariant.NormalLevelType, game.Manager.LevelType);
         Assert.True(game.Platform.ScreenKeptOn);
     }
 }

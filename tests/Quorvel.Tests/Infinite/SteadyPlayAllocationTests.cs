@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Quorvel.Tests.Infinite;
 
+[Collection(AllocationMeasurement.Name)]
 public sealed class SteadyPlayAllocationTests
 {
     private const int WarmUpFrames = 3600; // a minute of play: every kind of hoop and contact has happened

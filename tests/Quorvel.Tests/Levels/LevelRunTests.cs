@@ -3,6 +3,7 @@ using Quorvel.Engine.Storage;
 using Quorvel.Engine.UI;
 using Quorvel.Engine.Visuals;
 using Quorvel.Game.Gameflow;
+using Quorvel.Game.Levels;
 using Quorvel.Game.Playfield;
 using Quorvel.Tests.Support;
 using Xunit;
@@ -16,8 +17,8 @@ public sealed class LevelRunTests : IDisposable
     public void Dispose() => _levels.Dispose();
 
     [Theory]
-    [InlineData("NORMAL", -10f, 0f, -1f, -4f)]
-    [InlineData("MIRROR", 18f, 180f, 1f, 4f)]
+    [InlineData(LevelVariant.NormalLevelType, -10f, 0f, -1f, -4f)]
+    [InlineData(LevelVariant.MirrorLevelType, 18f, 180f, 1f, 4f)]
     public void TheVariantPlacesTheLevelTheBallAndTheBackYard(string type, float rx, float ry, float ballX, float backYardX)
     {
         var game = Start(type, 1);
@@ -32,7 +33,7 @@ public sealed class LevelRunTests : IDisposable
     [Fact]
     public void AGameOverRemovesTheLevelAtOnceAndBringsBackTheMenuAndTheList()
     {
-        var game = Start("MIRROR", 2);
+        var game = Start(LevelVariant.MirrorLevelType, 2);
 
         game.Tap(); // one hop, then the ball falls onto the footer
         game.Seconds(4);
@@ -49,8 +50,8 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("NORMAL", 5, "Level5", "MirrorLevel5")]
-    [InlineData("MIRROR", 5, "MirrorLevel5", "Level5")]
+    [InlineData(LevelVariant.NormalLevelType, 5, "Level5", "MirrorLevel5")]
+    [InlineData(LevelVariant.MirrorLevelType, 5, "MirrorLevel5", "Level5")]
     public void AWinSavesTheLevelAndOpensTheNextOfThatVariantOnly(string type, int level, string opened, string untouched)
     {
         var store = new MemoryStore();
@@ -69,7 +70,7 @@ public sealed class LevelRunTests : IDisposable
     [Fact]
     public void TheWinsFireworksAreFifteenBurstsAtWholePositionsInRange()
     {
-        var game = Start("NORMAL", 3);
+        var game = Start(LevelVariant.NormalLevelType, 3);
         var seen = new List<Vector3>();
 
         game.Manager.LevelGameWin();
@@ -100,7 +101,7 @@ public sealed class LevelRunTests : IDisposable
     [InlineData(26)]
     public void DoubleSpeedLevelsRunAtTwoAndGoBackToOne(int level)
     {
-        var game = Start("NORMAL", level);
+        var game = Start(LevelVariant.NormalLevelType, level);
         Assert.Equal(2f, game.Scene.Clock.TimeScale);
 
         Crash(game);
@@ -114,7 +115,7 @@ public sealed class LevelRunTests : IDisposable
     [InlineData("escape", "ExitNoButton")]
     public void PausingADoubleSpeedLevelKeepsItAtDoubleSpeed(string pauseBy, string resumeBy)
     {
-        var game = Start("NORMAL", 19);
+        var game = Start(LevelVariant.NormalLevelType, 19);
         switch (pauseBy)
         {
             case "focus": game.Session.PauseForFocusLoss(); game.Frames(); break;
@@ -135,7 +136,7 @@ public sealed class LevelRunTests : IDisposable
     [InlineData(49)]
     public void TallBarLevelsNarrowTheBandAndRestoreIt(int level)
     {
-        var game = Start("NORMAL", level);
+        var game = Start(LevelVariant.NormalLevelType, level);
         Assert.Equal(new Vector2(20f, 7f), Bar(game, "Header"));
         Assert.Equal(new Vector2(20f, 6.5f), Bar(game, "Footer"));
 
@@ -148,7 +149,7 @@ public sealed class LevelRunTests : IDisposable
     [Fact]
     public void TheSlowLevelKeepsOnlyTheContentSpeedDividedAndRestoresBoth()
     {
-        var game = Start("NORMAL", 5);
+        var game = Start(LevelVariant.NormalLevelType, 5);
         Assert.Equal(-1.5f / 3f, LevelMove.instance!.LevelMoveSpeed, 4);
         Assert.Equal(0.05f, RepeatBackground.instance!.LevelBackgroundSpeed, 4);
 
@@ -160,7 +161,7 @@ public sealed class LevelRunTests : IDisposable
     [Fact]
     public void TheTrainLevelHidesTheBackYardForTheRun()
     {
-        var game = Start("NORMAL", 24);
+        var game = Start(LevelVariant.NormalLevelType, 24);
         Assert.False(game.Manager.BackYard!.ActiveSelf);
         Assert.NotNull(game.Scene.Find("MissTheTrain"));
 
@@ -172,7 +173,7 @@ public sealed class LevelRunTests : IDisposable
     [Fact]
     public void TheFifthGameOverOfEitherModeShowsAnInterstitialAndAWinLeavesTheCounter()
     {
-        var game = Start("NORMAL", 1);
+        var game = Start(LevelVariant.NormalLevelType, 1);
         game.Manager.InterstialAdCounter = 4;
         Crash(game);
         Assert.Equal(0, game.Manager.InterstialAdCounter);
@@ -215,7 +216,7 @@ public sealed class LevelRunTests : IDisposable
     [InlineData(16, false)]
     public void OnlyReviewLevelsAskForAReviewAfterAWin(int level, bool review)
     {
-        var game = Start("NORMAL", level);
+        var game = Start(LevelVariant.NormalLevelType, level);
         game.Manager.LevelGameWin();
         game.Seconds(6);
 
@@ -246,7 +247,7 @@ public sealed class LevelRunTests : IDisposable
             File.WriteAllText(file, "speed 1.5\n" + string.Join('\n', hoops) + "\nfinish 1001\n");
         }
 
-        var game = Start("NORMAL", 5);
+        var game = Start(LevelVariant.NormalLevelType, 5);
 
         Assert.Null(game.Scene.FindWithTag("LevelObject"));
         Assert.Null(game.Scene.FindWithTag("Player"));
@@ -255,8 +256,8 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("MIRROR", 0.8f, 1.2f)]
-    [InlineData("NORMAL", -1.2f, -0.8f)]
+    [InlineData(LevelVariant.MirrorLevelType, 0.8f, 1.2f)]
+    [InlineData(LevelVariant.NormalLevelType, -1.2f, -0.8f)]
     public void AfterALevelsGameOverTheBallStaysInItsLevelsBand(string type, float min, float max)
     {
         var game = Start(type, 1);

@@ -152,7 +152,7 @@ public sealed class LevelScenarioTests : IDisposable
         var game = new TestGame();
         game.Manager.Levels = library;
         game.Frames(2);
-        game.Manager.LevelTypeButtonClick(GameManager.NormalType);
+        game.Manager.LevelTypeButtonClick(LevelVariant.NormalLevelType);
         game.Manager.StartButtonClick(level);
         game.Seconds(0.2);
         game.Manager.LevelButtonClick();
@@ -183,7 +183,7 @@ public sealed class LevelScenarioTests : IDisposable
     {
         var level = game.Scene.FindWithTag(PlayfieldTags.LevelObject)!;
         var x = 4f * hoop;
-        var ballX = GameManager.NormalBallPosition.X;
+        var ballX = LevelVariant.Normal.BallPosition.X;
         level.Transform.Position = new Vector3(ballX + fromCentre - x, 0f, 0f);
     }
 
@@ -191,7 +191,7 @@ public sealed class LevelScenarioTests : IDisposable
     {
         for (var i = 0; i < ContactSteps; i++)
         {
-            ball.Transform.Position = new Vector3(GameManager.NormalBallPosition.X, y, 0f);
+            ball.Transform.Position = new Vector3(LevelVariant.Normal.BallPosition.X, y, 0f);
             ball.rb.Velocity = Vector2.Zero;
             ball.rb.GravityScale = 0f;
             game.Session.Frame(GameClock.FixedStep);

@@ -1,6 +1,7 @@
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Physics;
 using Quorvel.Game.Gameflow;
+using Quorvel.Game.Levels;
 using Quorvel.Game.Playfield;
 using Quorvel.Tests.Support;
 
@@ -24,7 +25,7 @@ public sealed class ReplayPlayer
         Game = new TestGame();
         Game.Log.InformationEnabled = false;
         Game.Frames(FramesBeforeBriefing);
-        Game.Manager.LevelTypeButtonClick(replay.Variant == "mirror" ? GameManager.MirrorType : GameManager.NormalType);
+        Game.Manager.LevelTypeButtonClick(replay.Variant == "mirror" ? LevelVariant.MirrorLevelType : LevelVariant.NormalLevelType);
         Game.Manager.StartButtonClick(replay.Level);
         Game.Frames(BriefingFrames);
         Game.Manager.LevelButtonClick();

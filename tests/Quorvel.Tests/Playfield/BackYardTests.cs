@@ -1,5 +1,5 @@
 using Quorvel.Engine.Visuals;
-using Quorvel.Game.Gameflow;
+using Quorvel.Game.Levels;
 using Quorvel.Game.Scenes;
 using Quorvel.Tests.Support;
 using Xunit;
@@ -18,9 +18,9 @@ public sealed class BackYardTests
         game.Frames(2);
         var backYard = game.Scene.Find("BackYard")!;
         var sprite = backYard.GetComponent<SpriteRenderer>()!;
-        var x = variant == "mirror" ? GameManager.MirrorBackYard.X : GameManager.NormalBackYard.X;
+        var x = variant == "mirror" ? LevelVariant.Mirror.BackYard.X : LevelVariant.Normal.BackYard.X;
 
-        Assert.Equal(GameManager.NormalBackYard.X, backYard.Transform.Position.X);
+        Assert.Equal(LevelVariant.Normal.BackYard.X, backYard.Transform.Position.X);
         Assert.True(x - (sprite.Size.X / 2f) < -FieldBuilder.ViewHalfWidth, $"left edge at {x - (sprite.Size.X / 2f)}");
         Assert.True(x + (sprite.Size.X / 2f) > FieldBuilder.ViewHalfWidth, $"right edge at {x + (sprite.Size.X / 2f)}");
     }

@@ -3,6 +3,7 @@ using Quorvel.Engine;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.UI;
 using Quorvel.Game.Content.Templates;
+using Quorvel.Game.Levels;
 using Quorvel.Game.Playfield;
 using Xunit;
 
@@ -134,16 +135,16 @@ public sealed class BallControllerTests
 
     public static TheoryData<bool, string, bool, float, float> Bands => new()
     {
-        { false, "NORMAL", true, -2f, -1.2f },
-        { false, "NORMAL", true, 0.5f, -0.8f },
-        { false, "NORMAL", false, 0.5f, -0.8f }, // Infinite clamps whatever isClamped says
-        { false, "MIRROR", true, 1f, -0.8f }, // even after a mirror level
-        { true, "NORMAL", true, -2f, -1.2f },
-        { true, "NORMAL", true, 0f, -0.8f },
-        { true, "MIRROR", true, 0f, 0.8f },
-        { true, "MIRROR", true, 2f, 1.2f },
-        { true, "MIRROR", true, -1f, 0.8f },
-        { true, "NORMAL", false, -2f, -2f }, // after the finish the ball is free
+        { false, LevelVariant.NormalLevelType, true, -2f, -1.2f },
+        { false, LevelVariant.NormalLevelType, true, 0.5f, -0.8f },
+        { false, LevelVariant.NormalLevelType, false, 0.5f, -0.8f }, // Infinite clamps whatever isClamped says
+        { false, LevelVariant.MirrorLevelType, true, 1f, -0.8f }, // even after a mirror level
+        { true, LevelVariant.NormalLevelType, true, -2f, -1.2f },
+        { true, LevelVariant.NormalLevelType, true, 0f, -0.8f },
+        { true, LevelVariant.MirrorLevelType, true, 0f, 0.8f },
+        { true, LevelVariant.MirrorLevelType, true, 2f, 1.2f },
+        { true, LevelVariant.MirrorLevelType, true, -1f, 0.8f },
+        { true, LevelVariant.NormalLevelType, false, -2f, -2f }, // after the finish the ball is free
     };
 
     [Theory]
@@ -164,8 +165,8 @@ public sealed class BallControllerTests
     }
 
     [Theory]
-    [InlineData("NORMAL", -1.2f, -0.8f, 0.05f)]
-    [InlineData("MIRROR", 0.8f, 1.2f, -0.05f)]
+    [InlineData(LevelVariant.NormalLevelType, -1.2f, -0.8f, 0.05f)]
+    [InlineData(LevelVariant.MirrorLevelType, 0.8f, 1.2f, -0.05f)]
     [InlineData("SIDEWAYS", -3f, 3f, 0.7f)] // an unknown variant leaves the template's bounds and the speed
     public void TheBallsStartSetsTheLevelBoundsAndBackgroundSpeedByVariant(string levelType, float min, float max, float speed)
     {

@@ -14,9 +14,9 @@ public sealed class TestGame
 {
     public const float FrameSeconds = HeadlessGame.FrameSeconds;
 
-    public TestGame(IStore? store = null, string? language = "English", ulong seed = 1, bool android = false, SessionOptions? options = null)
+    public TestGame(IStore? store = null, string? language = "English", ulong seed = 1, bool android = false, SessionOptions? options = null, SimulatedAdProvider? ads = null, IRandom? random = null, TimeSpan? timeOfDay = null)
     {
-        Headless = new HeadlessServices(store, language, seed, android);
+        Headless = new HeadlessServices(store, language, seed, android, timeOfDay: timeOfDay, ads: ads, random: random);
         Session = HeadlessGame.Start(Headless, options);
         Scene.Audio.History = new List<Engine.Audio.AudioRequest>();
     }
@@ -37,7 +37,7 @@ public sealed class TestGame
 
     public CountingVibration Vibration => Headless.Vibration;
 
-    public OfflineAdProvider Ads => Headless.Ads;
+    public SimulatedAdProvider Ads => Headless.Ads;
 
     public ServiceHub Services => Headless.Hub;
 

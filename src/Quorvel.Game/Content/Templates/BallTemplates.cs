@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvel.Engine;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.Visuals;
+using Quorvel.Game.Levels;
 using Quorvel.Game.Playfield;
 using Quorvel.Game.Shop;
 
@@ -74,8 +75,8 @@ public static class BallTemplates
             rb = body,
             constantForce2D = spin,
             CampFire = flame,
-            MinClampValue = Player.NormalMinX,
-            MaxClampValue = Player.NormalMaxX,
+            MinClampValue = LevelVariant.Normal.ClampMinX,
+            MaxClampValue = LevelVariant.Normal.ClampMaxX,
         });
         ball.AddComponent(new BallSquash());
         return ball;

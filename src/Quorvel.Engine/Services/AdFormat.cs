@@ -1,0 +1,8 @@
+namespace Quorvel.Engine.Services;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    RewardedVideo,
+}

@@ -1,0 +1,8 @@
+namespace Quorvel.Engine.Services;
+
+public enum AdGender
+{
+    Unknown,
+    Male,
+    Female,
+}

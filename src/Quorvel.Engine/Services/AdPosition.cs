@@ -1,0 +1,7 @@
+namespace Quorvel.Engine.Services;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}
