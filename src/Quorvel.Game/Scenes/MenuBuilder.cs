@@ -238,8 +238,9 @@ public sealed class MenuBuilder
 
         a.LevelInfoPanelAnim = ModalPanel("LevelInfoPanelAnim", new Vector2(840f, 760f));
         var info = a.LevelInfoPanelAnim.FindChild("LevelInfoPanelAnimCard")!;
-        _gm.LevelNumberFromLevelInfoText = UiKit.Label(info, "LevelNumberFromLevelInfoText", string.Empty, new Vector2(0f, -220f), new Vector2(540f, 110f), 72f, Palette.Gold);
-        _gm.InfoFromLevelInfoText = UiKit.Label(info, "InfoFromLevelInfoText", string.Empty, new Vector2(0f, -60f), new Vector2(740f, 200f), 60f);
+        // Below the close button's row, so a long header ("HERAUSFORDERUNG 52") gets the card's whole width.
+        _gm.LevelNumberFromLevelInfoText = UiKit.Label(info, "LevelNumberFromLevelInfoText", string.Empty, new Vector2(0f, -198f), new Vector2(740f, 96f), 72f, Palette.Gold);
+        _gm.InfoFromLevelInfoText = UiKit.Label(info, "InfoFromLevelInfoText", string.Empty, new Vector2(0f, -45f), new Vector2(740f, 190f), 60f);
         _gm.InfoFromLevelInfoText.Wrap = true;
         var start = UiKit.Button(info, "LevelStartButton", new Vector2(0f, 200f), new Vector2(520f, 170f), Palette.WarmButton, () => _gm.LevelButtonClick(), "START", "IconPlay");
         Caption(start, SceneTexts.Start);

@@ -24,7 +24,7 @@ public sealed class SettingRows
     /// <summary>The caption starts right of the icon; the value column ends this far left of the row's right end.</summary>
     public const float CaptionLeft = -270f;
     public const float ValueRightMargin = 30f;
-    public const float ValueWidth = 190f;
+    public const float ValueWidth = 210f;
     public const float ColumnGap = 14f;
 
     /// <summary>Text boxes keep clear of the row's top and bottom edges.</summary>

@@ -41,7 +41,8 @@ public static class ShopBuilder
     {
         var shop = anims.SkinPanelAnim = modalPanel("SkinPanelAnim", ShopCardSize);
         var card = shop.FindChild("SkinPanelAnimCard")!;
-        Localized(UiKit.Label(card, "ShopTitle", SceneTexts.Shop.English, new Vector2(0f, -700f), new Vector2(560f, 120f), 80f), SceneTexts.Shop);
+        // The title keeps clear of the balance on its left and the close button on its right.
+        Localized(UiKit.Label(card, "ShopTitle", SceneTexts.Shop.English, new Vector2(0f, -700f), new Vector2(380f, 120f), 80f), SceneTexts.Shop);
         UiKit.Button(card, "ShopCloseButton", new Vector2(420f, -700f), new Vector2(110f, 110f), Palette.Secondary, () => AnimationObjects.Toggle(shop), icon: "IconClose").IsBack = true;
         UiKit.Image(card, "ShopCoinIcon", "Coin", new Vector2(-420f, -700f), new Vector2(72f, 72f));
         var coins = UiKit.Label(card, "ShopCoinsText", "0", new Vector2(-290f, -702f), new Vector2(180f, 80f), 56f, Palette.Gold);

@@ -38,6 +38,27 @@ public sealed class ClearanceTests
     }
 
     [Fact]
+    public void NoTwoTextBoxesOfAScreenOverlap()
+    {
+        var survey = new MenuSurvey();
+        var labels = survey.Elements().OfType<Label>().Where(MenuSurvey.ShownWithItsScreen).ToList();
+        var problems = new List<string>();
+        for (var i = 0; i < labels.Count; i++)
+        {
+            for (var j = i + 1; j < labels.Count; j++)
+            {
+                var (a, b) = (labels[i], labels[j]);
+                if (MenuSurvey.Screen(a) == MenuSurvey.Screen(b) && a.SceneObject.Parent == b.SceneObject.Parent && MenuSurvey.Rect(a).Overlaps(MenuSurvey.Rect(b)))
+                {
+                    problems.Add($"{a.SceneObject.Name} {MenuSurvey.Rect(a)} overlaps {b.SceneObject.Name} {MenuSurvey.Rect(b)}");
+                }
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
     public void TheRunHeaderFitsBetweenThePauseButtonAndTheCoinPanel()
     {
         var survey = new MenuSurvey();

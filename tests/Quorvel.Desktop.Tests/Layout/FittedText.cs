@@ -8,9 +8,11 @@ namespace Quorvel.Desktop.Tests.Layout;
 /// <summary>Labels laid out as the window lays them out, with the system's font chain, on the 1080×1920 canvas.</summary>
 internal static class FittedText
 {
-    private static readonly Lazy<FontMeasurer> Shared = new(() => new FontMeasurer(FontChain.FromSystem().CreateFontSystem()));
+    // A font system is not safe to share between threads, and test classes run side by side.
+    private static readonly Lazy<FontChain> Chain = new(FontChain.FromSystem);
+    private static readonly ThreadLocal<FontMeasurer> PerThread = new(() => new FontMeasurer(Chain.Value.CreateFontSystem()));
 
-    public static FontMeasurer Measurer => Shared.Value;
+    public static FontMeasurer Measurer => PerThread.Value!;
 
     /// <summary>The canvas size the label's text is drawn at, with its lines.</summary>
     public static (int Size, List<string> Lines) Fit(Label label)
