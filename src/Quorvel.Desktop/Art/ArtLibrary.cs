@@ -81,7 +81,6 @@ public static class ArtLibrary
         ("IconCheck", IconArt.Check),
         ("IconQuit", IconArt.Quit),
         ("FocusRing", PanelArt.FocusRing),
-        .. SampleArt.Sprites,
         ("IconMotionFull", IconArt.MotionFull),
         ("IconMotionReduced", IconArt.MotionReduced),
         ("IconFullscreenOn", IconArt.FullscreenOn),
@@ -89,13 +88,16 @@ public static class ArtLibrary
         ("IconShield", IconArt.Shield),
     ];
 
-    // The hoop skins' ring halves and shop pictures come after the fixed list.
-    private static readonly (string Name, SpritePainter Paint)[] AllSprites = [.. Sprites, .. HoopSkinArt.Sprites()];
+    // The hoop skins' ring halves and shop pictures come after the fixed list, the effects sample's sprites last.
+    private static readonly (string Name, SpritePainter Paint)[] AllSprites = [.. Sprites, .. HoopSkinArt.Sprites(), .. SampleArt.Sprites];
 
     private static readonly Dictionary<string, SpritePainter> Painters = AllSprites.ToDictionary(s => s.Name, s => s.Paint, StringComparer.Ordinal);
 
     /// <summary>All sprite names, in a stable order (field, objects, ring, UI, icons).</summary>
     public static IReadOnlyList<string> SpriteNames { get; } = Array.AsReadOnly(AllSprites.Select(s => s.Name).ToArray());
+
+    /// <summary>The sprites the game itself draws: all but the effects sample's, which only its own scene needs.</summary>
+    public static IReadOnlyList<string> GameSpriteNames { get; } = Array.AsReadOnly(AllSprites.Take(AllSprites.Length - SampleArt.Sprites.Length).Select(s => s.Name).ToArray());
 
     /// <summary>Draws a sprite into a new bitmap of exactly the requested size. The caller owns the bitmap.</summary>
     /// <exception cref="ArgumentException">The name is not one of <see cref="SpriteNames"/>.</exception>

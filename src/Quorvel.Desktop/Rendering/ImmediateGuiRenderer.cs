@@ -20,7 +20,7 @@ public sealed class ImmediateGuiRenderer
     private const float PressedShade = 0.8f;
 
     private static readonly Color4 ButtonColor = Color4.FromHex(0xFF6B4A);
-    private static readonly Color4 BoxColor = Color4.FromHex(0x1B1035, 0.78f);
+    private static readonly Color4 BoxColor = Color4.FromHex(0x1B1035, 0.9f);
 
     // One label per command slot, reused frame after frame so the text layout cache keeps hitting.
     private readonly List<Label> _labels = new();

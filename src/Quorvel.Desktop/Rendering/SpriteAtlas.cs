@@ -61,9 +61,9 @@ public sealed class SpriteAtlas : IDisposable
     /// canvas pixel. A very large window would need more rows than one texture holds: the art is
     /// then painted at the largest density that fits, and drawn scaled up.
     /// </summary>
-    public static AtlasPlan Plan(float density)
+    public static AtlasPlan Plan(float density, IReadOnlyList<string>? names = null)
     {
-        var names = ArtLibrary.SpriteNames;
+        names ??= ArtLibrary.SpriteNames;
         var sizes = new (int Width, int Height)[names.Count];
         var positions = new (int X, int Y)[names.Count];
         var painted = density;
@@ -85,10 +85,11 @@ public sealed class SpriteAtlas : IDisposable
         }
     }
 
-    public static SpriteAtlas Build(GraphicsDevice device, float density)
+    /// <summary>Paints <paramref name="names"/> (every sprite when null) for <paramref name="density"/>.</summary>
+    public static SpriteAtlas Build(GraphicsDevice device, float density, IReadOnlyList<string>? names = null)
     {
-        var names = ArtLibrary.SpriteNames;
-        var plan = Plan(density);
+        names ??= ArtLibrary.SpriteNames;
+        var plan = Plan(density, names);
         var (sizes, positions, spriteRows, height) = (plan.Sizes, plan.Positions, plan.SpriteRows, plan.Height);
         var pixels = new byte[Width * height * 4];
         var regions = new Dictionary<string, SpriteRegion>(names.Count, StringComparer.Ordinal);

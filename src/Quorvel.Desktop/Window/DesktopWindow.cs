@@ -341,7 +341,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         _text?.Dispose();
         _atlas?.Dispose();
-        _atlas = SpriteAtlas.Build(GraphicsDevice, density);
+        _atlas = SpriteAtlas.Build(GraphicsDevice, density, _session.HasGameScene ? Art.ArtLibrary.GameSpriteNames : null);
         _text = new TextRenderer(_fonts!, _atlas);
         _world = new WorldRenderer(_atlas, _log);
         _ui = new UiRenderer(_atlas, _text, _log);

@@ -46,6 +46,9 @@ public sealed class Demo : Component
     /// <summary>Laser shot speed along the spawn point's up axis, units per second.</summary>
     public const float LaserSpeed = 12f;
 
+    /// <summary>What an explosion shows once it is over: no sprite at all.</summary>
+    private const string NoSprite = "";
+
     private static readonly Predicate<SceneObject> s_isDestroyed = static o => o.IsDestroyed;
 
     public AudioSource audioSource = null!;
@@ -90,9 +93,6 @@ public sealed class Demo : Component
     public SceneObject laserSpawnPosition = null!;
     public int laserSoundIndex;
     public List<SceneObject> laserObjects = new();
-
-    /// <summary>What an explosion shows once it is over: no sprite at all.</summary>
-    private const string NoSprite = "";
 
     protected override void OnFrame()
     {

@@ -36,6 +36,16 @@ public static class SampleSounds
         new([new Partial(1, 1)], modulatorRatio: 3.5, modulationIndex: 1.6, modulationDecaySeconds: 0.06),
     ];
 
+    private static readonly (string Name, Func<int, float[]> Render)[] Kinds =
+    [
+        ("SampleJump", RenderJump),
+        ("SamplePowerUp", RenderPowerUp),
+        ("SampleGameOver", RenderGameOver),
+        ("SampleCoin", RenderCoin),
+        ("SampleExplosion", RenderExplosion),
+        ("SampleLaser", RenderLaser),
+    ];
+
     private static readonly Lazy<List<AudioClip>[]> Lists = new(Synthesise);
 
     public static List<AudioClip> Jump => Lists.Value[0];
@@ -49,16 +59,6 @@ public static class SampleSounds
     public static List<AudioClip> Explosion => Lists.Value[4];
 
     public static List<AudioClip> Laser => Lists.Value[5];
-
-    private static readonly (string Name, Func<int, float[]> Render)[] Kinds =
-    [
-        ("SampleJump", RenderJump),
-        ("SamplePowerUp", RenderPowerUp),
-        ("SampleGameOver", RenderGameOver),
-        ("SampleCoin", RenderCoin),
-        ("SampleExplosion", RenderExplosion),
-        ("SampleLaser", RenderLaser),
-    ];
 
     private static List<AudioClip>[] Synthesise()
     {

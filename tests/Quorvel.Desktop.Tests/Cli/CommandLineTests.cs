@@ -9,7 +9,7 @@ public sealed class CommandLineTests
     public void EveryFlagIsRead()
     {
         var o = CommandLineParser.Parse(
-            new[] { "--data-dir", "/tmp/q", "--language", "German", "--fullscreen", "--window", "600x1000", "--mute", "--seed", "42", "--log", "l.txt", "--script", "s.txt", "--screenshot", "a.png", "--frames", "5" },
+            new[] { "--data-dir", "/tmp/q", "--language", "German", "--fullscreen", "--window", "600x1000", "--mute", "--seed", "42", "--log", "l.txt", "--script", "s.txt", "--screenshot", "a.png", "--frames", "5", "--demo" },
             out var error);
 
         Assert.Null(error);
@@ -23,6 +23,7 @@ public sealed class CommandLineTests
         Assert.Equal("s.txt", o.ScriptFile);
         Assert.Equal("a.png", o.ScreenshotFile);
         Assert.Equal(5, o.Frames);
+        Assert.True(o.Demo);
     }
 
     [Theory]
@@ -63,6 +64,7 @@ public sealed class CommandLineTests
     [InlineData("--headless needs --seconds T.", "--headless")]
     [InlineData("--frames goes with --screenshot.", "--frames", "3")]
     [InlineData("--screenshot needs a window", "--headless", "--seconds", "1", "--screenshot", "a.png")]
+    [InlineData("--autoplay plays the game; the effects sample (--demo) has no game to play.", "--demo", "--autoplay")]
     public void AWrongFlagSaysWhatIsWrong(string message, params string[] args)
     {
         CommandLineParser.Parse(args, out var error);

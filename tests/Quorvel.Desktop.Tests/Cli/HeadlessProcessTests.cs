@@ -31,6 +31,24 @@ public sealed class HeadlessProcessTests : IDisposable
     }
 
     [Fact]
+    public void TheEffectsSampleRunsItsKeysAndLeavesTheSavedProgressAlone()
+    {
+        var (first, _, _) = Run("--headless", "--seconds", "1", "--data-dir", _dir);
+        Assert.Equal(0, first);
+        var progress = Path.Combine(_dir, "progress.json");
+        var saved = File.ReadAllText(progress);
+        var script = Path.Combine(_dir, "keys.txt");
+        File.WriteAllText(script, "0.2 key 1\n0.4 key 2\n0.6 key 3\n0.8 key 4\n1.0 key 5\n1.2 key 6\n1.4 key f3\n3 quit\n");
+
+        var (code, stdout, stderr) = Run("--demo", "--headless", "--seconds", "5", "--data-dir", _dir, "--script", script);
+
+        Assert.True(code == 0, stderr);
+        using var json = JsonDocument.Parse(stdout);
+        Assert.Equal("ON", json.RootElement.GetProperty("Vibration").GetProperty("text").GetString()); // the player's progress, as it was
+        Assert.Equal(saved, File.ReadAllText(progress));
+    }
+
+    [Fact]
     public void AScriptedClickOnTheSoundSwitchIsSaved()
     {
         Directory.CreateDirectory(_dir);

@@ -34,5 +34,5 @@ public sealed class AtlasPlanTests
     [InlineData(0.75f)]
     [InlineData(1f)] // up to 1080×1920
     public void OrdinaryWindowsKeepTheirFullResolution(float density) =>
-        Assert.Equal(density, SpriteAtlas.Plan(density).Density);
+        Assert.Equal(density, SpriteAtlas.Plan(density, Quorvel.Desktop.Art.ArtLibrary.GameSpriteNames).Density);
 }
