@@ -7,6 +7,8 @@ public static class BenchList
     {
         new MenuBench(),
         new InfiniteBench(),
+        new CoinRateBench(),
+        new ShopBench(),
         new WheelBench(),
     };
 }

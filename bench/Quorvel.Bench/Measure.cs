@@ -5,7 +5,8 @@ namespace Quorvel.Bench;
 /// <summary>Runs frames and reports steps per second and bytes allocated per frame and per step.</summary>
 public static class Measure
 {
-    public static void Frames(string label, Quorvel.Game.GameSession session, int warmupFrames, int frames, Action? beforeFrame = null)
+    /// <returns>Frames per second.</returns>
+    public static double Frames(string label, Quorvel.Game.GameSession session, int warmupFrames, int frames, Action? beforeFrame = null)
     {
         var scene = session.Scene;
         for (var i = 0; i < warmupFrames; i++)
@@ -37,5 +38,6 @@ public static class Measure
         Console.WriteLine($"  bytes allocated per frame:    {bytes / (double)frames:0.##}");
         Console.WriteLine($"  bytes allocated per step:     {(steps > 0 ? bytes / (double)steps : 0):0.##}");
         Console.WriteLine($"  gen-0 collections:            {GC.CollectionCount(0) - gc0}");
+        return frames / watch.Elapsed.TotalSeconds;
     }
 }

@@ -66,6 +66,7 @@ public sealed class Autoplayer : Component
     private BallArcs _planArcs;
     private float _planArrival;
     private bool _held;
+    private int _lateFrames;
     private bool _pointerHeld;
     private bool _runLive;
     private int _startWait;
@@ -76,6 +77,15 @@ public sealed class Autoplayer : Component
 
     /// <summary>Start a new run whenever the menu is back.</summary>
     public bool AutoRestart { get; set; }
+
+    /// <summary>
+    /// Makes a weaker player: each press comes up to <see cref="MaxLateFrames"/> frames late,
+    /// drawn from this generator (its own, so the game's random numbers stay as they were).
+    /// </summary>
+    public Engine.Services.IRandom? Lateness { get; set; }
+
+    /// <summary>The most frames a press of a weaker player comes late.</summary>
+    public int MaxLateFrames { get; set; }
 
     /// <summary>Jumps asked for since the scene started.</summary>
     public int Presses { get; private set; }
@@ -129,12 +139,36 @@ public sealed class Autoplayer : Component
             return;
         }
 
+        if (_lateFrames > 0)
+        {
+            // A late press is already decided; it lands when its delay is over.
+            if (--_lateFrames == 0)
+            {
+                Press(input);
+            }
+
+            return;
+        }
+
         if (gm.IsInvoked || WantsJump(ball))
         {
-            input.PostKey(JumpKey, down: true);
-            _held = true;
-            Presses++;
+            var late = Lateness is { } random ? random.Range(0, MaxLateFrames + 1) : 0;
+            if (late == 0)
+            {
+                Press(input);
+            }
+            else
+            {
+                _lateFrames = late;
+            }
         }
+    }
+
+    private void Press(InputState input)
+    {
+        input.PostKey(JumpKey, down: true);
+        _held = true;
+        Presses++;
     }
 
     /// <summary>The registered ball, if it is alive and in this scene.</summary>

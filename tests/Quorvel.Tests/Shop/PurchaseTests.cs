@@ -69,9 +69,10 @@ public sealed class PurchaseTests
         game.ClickAndSettle("BuyBallButton");
 
         var info = game.Log.Lines.Where(l => l.Level == LogLevel.Information && !l.Text.StartsWith("Start Called", StringComparison.Ordinal)).Select(l => l.Text).TakeLast(3);
-        Assert.Equal(new[] { "Total Diamonds ::::::::7", "Purchasing Player Number ::::::::2", "SPEND Diamonds :::::60" }, info);
+        var price = SkinCatalog.Balls[2].Price;
+        Assert.Equal(new[] { "Total Diamonds ::::::::7", "Purchasing Player Number ::::::::2", "SPEND Diamonds :::::" + price }, info);
         var errors = game.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
-        Assert.Contains("Passed Diamonds -- :: 60", errors);
+        Assert.Contains("Passed Diamonds -- :: " + price, errors);
         Assert.Contains("PassedPlayerNumber -- :: 2", errors);
         Assert.Equal(" SORRYYY ...!!!! YOU DONT HAVE ENOUGH DIAMONDS ...!!!!!!", errors[^1]);
     }
@@ -102,10 +103,11 @@ public sealed class PurchaseTests
     [Fact]
     public void BuyingAnOwnedSkinAgainTakesThePriceAgain()
     {
+        var price = SkinCatalog.Hoops[1].Price;
         var game = ShopGame.Open(coins: 300);
         game.ClickAndSettle("HoopWood");
         game.ClickAndSettle("BuyHoopButton");
-        game.Manager.PassedDiamondsForCircle(60);
+        game.Manager.PassedDiamondsForCircle(price);
         game.Manager.PassedCircleNumber(1);
         game.ClickAndSettle("HoopWood"); // owned now: the click chooses it and opens no offer
         Assert.False(game.IsOpen("BuyCirclePanelAnim"));
@@ -114,14 +116,14 @@ public sealed class PurchaseTests
         game.Seconds(ShopGame.PanelSeconds);
         game.ClickAndSettle("BuyHoopButton");
 
-        Assert.Equal(300 - 120, game.Store.GetInt(StoreKeys.Diamond));
+        Assert.Equal(300 - (2 * price), game.Store.GetInt(StoreKeys.Diamond));
         Assert.Equal(StoreKeys.Open, game.Store.GetInt(StoreKeys.CircleLock(1)));
     }
 
     [Fact]
     public void AFailedPurchaseThenASuccessfulOneOfTheOtherKindLeavesTheFirstMessage()
     {
-        var game = ShopGame.Open(coins: 70);
+        var game = ShopGame.Open(coins: SkinCatalog.Hoops[1].Price + 10);
         game.ClickAndSettle("BallGem");
         game.ClickAndSettle("BuyBallButton");
         Assert.True(game.IsOpen("BuyPlayerPanelAnim")); // the panel stays open on a shortage

@@ -1,5 +1,6 @@
 using Quorvel.Engine.Input;
 using Quorvel.Game.Gameflow;
+using Quorvel.Game.Shop;
 using Xunit;
 
 namespace Quorvel.Tests.Shop;
@@ -44,7 +45,7 @@ public sealed class ShopKeyboardTests
         game.Key(Key.Enter);
         game.Seconds(ShopGame.PanelSeconds);
         Assert.False(game.IsOpen("BuyPlayerPanelAnim"));
-        Assert.Equal(60, game.Store.GetInt(StoreKeys.Diamond));
+        Assert.Equal(100 - SkinCatalog.Balls[1].Price, game.Store.GetInt(StoreKeys.Diamond));
 
         game.Key(Key.Enter); // the overlay has gone: the skin itself takes the key
         Assert.Equal("BallStripes", game.Store.GetString(StoreKeys.Player));
