@@ -77,6 +77,10 @@ public sealed class UiFocus
             _started = true;
             EnterScope(_foundScope);
         }
+        else if (Focused is null && _candidates.Count > 0)
+        {
+            Focused = Initial(); // the screen had nothing to focus a moment ago (a game over)
+        }
     }
 
     /// <summary>Puts focus on a control (tests, or a game that wants to point somewhere).</summary>
@@ -95,6 +99,10 @@ public sealed class UiFocus
         }
 
         Refresh();
+
+        // A player on the keys (even jumping with them) sees the ring on the next menu.
+        var wasVisible = RingVisible;
+        RingVisible = true;
         if (_candidates.Count == 0)
         {
             return false; // nothing to focus: the key is the game's (a jump during a run)
@@ -102,15 +110,13 @@ public sealed class UiFocus
 
         if (action == FocusAction.Back)
         {
-            RingVisible = true;
             return Back();
         }
 
-        if (!RingVisible || Focused is null || !_candidates.Contains(Focused))
+        if (!wasVisible || Focused is null || !_candidates.Contains(Focused))
         {
             // The first key after the mouse starts from the panel's first sensible control,
             // so Space on the menu always means the big play button.
-            RingVisible = true;
             Focused = Initial();
             if (action != FocusAction.Activate)
             {
@@ -217,11 +223,12 @@ public sealed class UiFocus
         {
             if (ReferenceEquals(_remembered[i].Scope, scope))
             {
-                // A panel closed: focus goes back to where it was before the panel opened.
+                // A panel closed: focus goes back to where it was before the panel opened, even
+                // while that control is away (a run's game over), since it comes back with its menu.
                 var back = _remembered[i].Focused;
                 _remembered.RemoveRange(i, _remembered.Count - i);
                 _scope = scope;
-                Focused = back is not null && _candidates.Contains(back) ? back : Initial();
+                Focused = back ?? Initial();
                 return;
             }
         }

@@ -14,7 +14,7 @@ public sealed partial class GameManager
     /// </summary>
     public void AbandonRun()
     {
-        if (!GroundTouched || Player.instance is not { } ball)
+        if (!GroundTouched || Player.instance is not { } ball || ball.SceneObject.Scene != Scene)
         {
             return;
         }

@@ -2,7 +2,7 @@ using Quorvel.Game.Localization;
 
 namespace Quorvel.Game.Levels;
 
-/// <summary>The briefing texts: the header word before a level's number, and each level's challenge.</summary>
+/// <summary>The briefing texts in every language: the header word before a level's number, and the challenges level files name.</summary>
 public static class LevelChallenges
 {
     public static readonly LocalizedText HeaderWord = new("CHALLENGE ", "DESAFÍO ", "DÉFI ", "SFIDA ", "DESAFIO ", "HERAUSFORDERUNG ", "ВЫЗОВ ", "チャレンジ ", "挑战 ", "도전 ");
@@ -28,20 +28,39 @@ public static class LevelChallenges
     public static readonly LocalizedText LowGravity = new("Low Gravity!", "Baja gravedad!", "Faible gravité!", "Bassa gravità!", "Baixa gravidade!", "Geringe Schwerkraft!", "Низкая гравитация!", "低重力！", "低重力！", "저 중력!");
     public static readonly LocalizedText Achieve8 = new("Achieve 8 Swishes", "Logra 8 swishes", "Réalisez 8 Swish", "Ottieni 8 Swish", "Consiga 8 Swishes", "Erreiche 8 Swishes", "Достигнуть 8 SwISH", "スウィッシュを8回達成する", "完成8次横扫", "8 명의 Swishes를 달성하십시오");
 
-    // Index 0 is unused so that level n sits at index n.
-    private static readonly LocalizedText[] s_byLevel =
+    // The challenges by the names level files give them ("challenge SpeedUp").
+    private static readonly Dictionary<string, LocalizedText> s_byName = new(StringComparer.Ordinal)
     {
-        PassAllHoops,
-        PassAllHoops, PassAllHoops, PassTheMadHoop, Achieve3, Patience, Achieve3, StrongWings, Achieve3, Achieve3, Achieve3,
-        TightLevel, Patience, SwishesOnly, Achieve3, PassAllHoops, HeavyGravity, Achieve3, Achieve5, SpeedUp, Achieve6,
-        PassAllHoops, NegativeGravity, PassAllHoops, MissTheTrain, HoopSides, PassTheHoop, Achieve4, Achieve1, SwishTheMadHoop, LowGravity,
-        PassAllHoops, Achieve5, Patience, Achieve6, StrongWings, TightLevel, SwishesOnly, NegativeGravity, SpeedUp, Achieve8,
-        HeavyGravity, HoopSides, Achieve4, SwishesOnly, NegativeGravity, SwishesOnly, TightLevel, HoopSides, Achieve6, SpeedUp,
-        Patience, SwishesOnly,
+        [nameof(PassAllHoops)] = PassAllHoops,
+        [nameof(PassTheMadHoop)] = PassTheMadHoop,
+        [nameof(Achieve3)] = Achieve3,
+        [nameof(Patience)] = Patience,
+        [nameof(StrongWings)] = StrongWings,
+        [nameof(TightLevel)] = TightLevel,
+        [nameof(SwishesOnly)] = SwishesOnly,
+        [nameof(HeavyGravity)] = HeavyGravity,
+        [nameof(Achieve5)] = Achieve5,
+        [nameof(SpeedUp)] = SpeedUp,
+        [nameof(Achieve6)] = Achieve6,
+        [nameof(NegativeGravity)] = NegativeGravity,
+        [nameof(MissTheTrain)] = MissTheTrain,
+        [nameof(HoopSides)] = HoopSides,
+        [nameof(PassTheHoop)] = PassTheHoop,
+        [nameof(Achieve4)] = Achieve4,
+        [nameof(Achieve1)] = Achieve1,
+        [nameof(SwishTheMadHoop)] = SwishTheMadHoop,
+        [nameof(LowGravity)] = LowGravity,
+        [nameof(Achieve8)] = Achieve8,
     };
 
-    public static IEnumerable<LocalizedText> All => s_byLevel.Distinct().Append(HeaderWord);
+    /// <summary>The names a level file may give its challenge.</summary>
+    public static IEnumerable<string> Names => s_byName.Keys;
 
-    /// <summary>The challenge of level <paramref name="level"/>, or null outside 1 to 52.</summary>
-    public static LocalizedText? For(int level) => level is >= LevelRules.FirstLevel and <= LevelRules.LastLevel ? s_byLevel[level] : null;
+    public static IEnumerable<LocalizedText> All => s_byName.Values.Append(HeaderWord);
+
+    /// <summary>The challenge called <paramref name="name"/>, or null when none is.</summary>
+    public static LocalizedText? Named(string name) => s_byName.GetValueOrDefault(name);
+
+    /// <summary>The challenge the file of level <paramref name="level"/> names, or null outside 1 to 52.</summary>
+    public static LocalizedText? For(int level) => LevelCatalogue.Challenge(level);
 }

@@ -1,6 +1,12 @@
+using Quorvel.Game.Localization;
+
 namespace Quorvel.Game.Levels;
 
-/// <summary>A level as its file describes it, before it is built into scene objects. <paramref name="Gates"/>: every hoop stands in its posts.</summary>
+/// <summary>
+/// A level as its file describes it, before it is built into scene objects: its layout, the
+/// rules it is played by and its briefing's challenge. <paramref name="Gates"/>: every hoop
+/// stands in its posts.
+/// </summary>
 public sealed record LevelDefinition(
     int Number,
     float Speed,
@@ -10,4 +16,6 @@ public sealed record LevelDefinition(
     IReadOnlyList<WallSpec> Ledges,
     float? TrainX,
     bool UpsideDown,
-    bool Gates);
+    bool Gates,
+    LevelRule Rules,
+    LocalizedText? Challenge);

@@ -13,6 +13,17 @@ namespace Quorvel.Game.Levels;
 ///   upsidedown         hoops are turned over, for a ball that falls upwards
 ///   nogates            hoops stand without their posts (where the bars leave the ball no room to go round)
 ///   finish X           the finish line
+/// and the level's rules, each on a line of its own (a level without one plays by default):
+///   challenge NAME     the briefing's challenge, by its name in the challenge table (PassAllHoops …)
+///   jump G F           every jump sets gravity scale G and jump force F (default 1.2 and 30)
+///   rimlimit N         the run is lost when the Nth hoop's rim is touched
+///   norims             any rim contact ends the run
+///   timescale T        the game runs T times as fast
+///   slowscenery        the scenery moves at a third of its speed
+///   tallbars           the header and footer bars reach further into the field
+///   groundgravity      the ball falls heavier once it has touched the ground
+///   review             winning the level asks for a review
+/// (a level with a train line is the train level: its back yard makes way for the train).
 /// A file beyond the limits below is refused with its line: a level is a short, hand-made
 /// thing, and an edited file of 100,000 hoops would stall the start and never finish.
 /// </summary>
@@ -38,6 +49,9 @@ public static class LevelFile
     /// <summary>Largest distance or height of anything in a level, and largest block side, in world units.</summary>
     public const float MaxCoordinate = 1000f;
 
+    /// <summary>Fastest a level may run the game (a time scale); the shipped ones go up to double speed.</summary>
+    public const float MaxTimeScale = 4f;
+
     public static LevelDefinition Parse(int number, string text, string fileName)
     {
         if (text.Length > MaxFileChars)
@@ -46,6 +60,15 @@ public static class LevelFile
         }
 
         float? speed = null;
+        JumpProfile? jump = null;
+        var rim = RimRule.None;
+        var rimLimit = 0;
+        var timeScale = 1f;
+        var slowScenery = false;
+        var tallBars = false;
+        var groundGravity = false;
+        var review = false;
+        Localization.LocalizedText? challenge = null;
         float? finish = null;
         float? train = null;
         var upsideDown = false;
@@ -174,8 +197,57 @@ public static class LevelFile
                     finish = Number(1, "X");
                     finishLine = n;
                     break;
+                case "challenge":
+                    Arity(2, "one name: challenge NAME");
+                    challenge = LevelChallenges.Named(parts[1])
+                        ?? throw Fail($"no challenge is called '{parts[1]}' ({string.Join(", ", LevelChallenges.Names)}).");
+                    break;
+                case "jump":
+                    Arity(3, "two numbers: jump GRAVITY FORCE");
+                    jump = new JumpProfile(Number(1, "the gravity scale"), Number(2, "the jump force"));
+                    break;
+                case "rimlimit":
+                    Arity(2, "one number: rimlimit N");
+                    var limit = Number(1, "the rim limit");
+                    if (limit < 1f || limit != MathF.Floor(limit))
+                    {
+                        throw Fail("the rim limit must be a whole number of at least 1.");
+                    }
+
+                    rim = RimRule.Count;
+                    rimLimit = (int)limit;
+                    break;
+                case "norims":
+                    Arity(1, "nothing");
+                    rim = RimRule.AnyRimEnds;
+                    break;
+                case "timescale":
+                    Arity(2, "one number: timescale T");
+                    timeScale = Number(1, "the time scale");
+                    if (timeScale is <= 0f or > MaxTimeScale)
+                    {
+                        throw Fail($"the time scale must be above 0 and at most {MaxTimeScale.ToString(CultureInfo.InvariantCulture)}.");
+                    }
+
+                    break;
+                case "slowscenery":
+                    Arity(1, "nothing");
+                    slowScenery = true;
+                    break;
+                case "tallbars":
+                    Arity(1, "nothing");
+                    tallBars = true;
+                    break;
+                case "groundgravity":
+                    Arity(1, "nothing");
+                    groundGravity = true;
+                    break;
+                case "review":
+                    Arity(1, "nothing");
+                    review = true;
+                    break;
                 default:
-                    throw Fail($"unknown directive '{parts[0]}' (speed, hoop, madhoop, wall, ledge, train, upsidedown, nogates, finish).");
+                    throw Fail($"unknown directive '{parts[0]}' (speed, hoop, madhoop, wall, ledge, train, upsidedown, nogates, finish, challenge, jump, rimlimit, norims, timescale, slowscenery, tallbars, groundgravity, review).");
             }
         }
 
@@ -206,7 +278,8 @@ public static class LevelFile
         }
 
         hoops.Sort((a, b) => a.X.CompareTo(b.X));
-        return new LevelDefinition(number, speed.Value, finish.Value, hoops, walls, ledges, train, upsideDown, gates);
+        var rules = new LevelRule(number, jump, slowScenery, tallBars, timeScale, rim, rimLimit, groundGravity, review, train is not null);
+        return new LevelDefinition(number, speed.Value, finish.Value, hoops, walls, ledges, train, upsideDown, gates, rules, challenge);
     }
 
     private static float Opening(float opening, Func<string, LevelFileException> fail) =>

@@ -11,7 +11,8 @@ public sealed class LevelLibrary
     public const string ResourcePrefix = "Level";
     public const string FileExtension = ".txt";
 
-    private readonly Dictionary<int, LevelDefinition> _loaded = new();
+    // Shared by every game in the process (tests run side by side), so reads and the first load race safely.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, LevelDefinition> _loaded = new();
 
     public LevelLibrary(string directory) => Directory = directory;
 
@@ -59,9 +60,7 @@ public sealed class LevelLibrary
 
         try
         {
-            var definition = LevelFile.Parse(number, text, name);
-            _loaded[number] = definition;
-            return definition;
+            return _loaded.GetOrAdd(number, LevelFile.Parse(number, text, name));
         }
         catch (LevelFileException e)
         {

@@ -50,7 +50,7 @@ public sealed class JumpHint : Component
         }
 
         var gm = GameManager.instance;
-        var waiting = gm is { GroundTouched: true } && Player.instance is { SceneObject.IsDestroyed: false };
+        var waiting = gm is { GroundTouched: true } && Player.instance is { SceneObject.IsDestroyed: false } ball && ball.SceneObject.Scene == Scene;
         var jumped = RepeatBackground.instance is { BackgroundMoved: true };
         if (waiting && jumped)
         {

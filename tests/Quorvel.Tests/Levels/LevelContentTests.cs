@@ -22,6 +22,17 @@ public sealed class LevelContentTests
         Enumerable.Range(LevelRules.FirstLevel, LevelRules.LastLevel).Select(n => new object[] { n });
 
     [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryShippedLevelNamesItsChallengeAndReadsWithoutAProblem(int level)
+    {
+        var definition = LevelLibrary.Shipped.TryLoad(level, out var problem);
+
+        Assert.Null(problem);
+        Assert.NotNull(definition!.Challenge);
+        Assert.Equal(level, LevelRules.For(level).Level);
+    }
+
+    [Theory]
     [MemberData(nameof(Openings))]
     public void TheGapsBetweenAGatesPostsAndItsRimsAreNarrowerThanTheBall(float opening)
     {

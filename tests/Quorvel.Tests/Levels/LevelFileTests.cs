@@ -36,6 +36,41 @@ public sealed class LevelFileTests
         Assert.True(level.UpsideDown);
     }
 
+    [Fact]
+    public void TheLevelsRulesAndChallengeAreRead()
+    {
+        var level = LevelFile.Parse(
+            16,
+            """
+            challenge HeavyGravity
+            jump 3 30
+            rimlimit 4
+            timescale 2
+            slowscenery
+            tallbars
+            groundgravity
+            review
+            speed 1.3
+            hoop 4.5 -0.3
+            train 6
+            finish 9
+            """,
+            "Level16.txt");
+
+        Assert.Equal(new LevelRule(16, new JumpProfile(3f, 30f), true, true, 2f, RimRule.Count, 4, true, true, true), level.Rules);
+        Assert.Same(LevelChallenges.HeavyGravity, level.Challenge);
+        Assert.True(LevelFile.Parse(1, "norims\nspeed 1\nhoop 2 0\nfinish 5", "Level1.txt").Rules.IsNoRim);
+    }
+
+    [Fact]
+    public void ALevelWithoutRuleLinesPlaysByDefault()
+    {
+        var level = LevelFile.Parse(1, "speed 1\nhoop 2 0\nfinish 5", "Level1.txt");
+
+        Assert.Equal(new LevelRule(1, null, false, false, 1f, RimRule.None, 0, false, false, false), level.Rules);
+        Assert.Null(level.Challenge);
+    }
+
     [Theory]
     [InlineData("hoop {0} 0", 101, "line 102: more than 100 hoops in one level")]
     [InlineData("madhoop {0} 0 1 1", 101, "line 102: more than 100 hoops in one level")]
@@ -100,6 +135,14 @@ public sealed class LevelFileTests
     [InlineData("speed 0.01\nhoop 2 0\nfinish 5", "Level7.txt, line 3: at this speed the finish is more than 300 s of play away")]
     [InlineData("speed 1\nhoop 2 0\nwall 1e6 0 1 1\nfinish 5", "Level7.txt, line 3: X must be within ±1000")]
     [InlineData("speed 1\nhoop 2 0\nledge 1 0 1 5000\nfinish 5", "Level7.txt, line 3: the height must be within ±1000")]
+    [InlineData("speed 1\nchallenge Achieve99\nhoop 2 0\nfinish 5", "Level7.txt, line 2: no challenge is called 'Achieve99' (PassAllHoops, ")]
+    [InlineData("speed 1\nchallenge\nhoop 2 0\nfinish 5", "Level7.txt, line 2: 'challenge' takes one name")]
+    [InlineData("speed 1\njump 2\nhoop 2 0\nfinish 5", "Level7.txt, line 2: 'jump' takes two numbers")]
+    [InlineData("speed 1\nrimlimit 0\nhoop 2 0\nfinish 5", "Level7.txt, line 2: the rim limit must be a whole number of at least 1")]
+    [InlineData("speed 1\nrimlimit 2.5\nhoop 2 0\nfinish 5", "Level7.txt, line 2: the rim limit must be a whole number of at least 1")]
+    [InlineData("speed 1\ntimescale 0\nhoop 2 0\nfinish 5", "Level7.txt, line 2: the time scale must be above 0 and at most 4")]
+    [InlineData("speed 1\ntimescale 9\nhoop 2 0\nfinish 5", "Level7.txt, line 2: the time scale must be above 0 and at most 4")]
+    [InlineData("speed 1\nhoop 2 0\ntallbars please\nfinish 5", "Level7.txt, line 3: 'tallbars' takes nothing")]
     public void AMalformedFileSaysWhereAndWhat(string text, string message)
     {
         var e = Assert.Throws<LevelFileException>(() => LevelFile.Parse(7, text, "Level7.txt"));

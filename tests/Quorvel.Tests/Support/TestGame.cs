@@ -89,4 +89,36 @@ public sealed class TestGame
         Scene.Input.PostKey(key, down: false);
         Frames();
     }
+
+    /// <summary>Presses and releases a gamepad button, a frame apart.</summary>
+    public void Pad(PadButton button)
+    {
+        Scene.Input.PostPad(button, down: true);
+        Frames();
+        Scene.Input.PostPad(button, down: false);
+        Frames();
+    }
+
+    /// <summary>The keyboard and gamepad focus of the menus.</summary>
+    public UiFocus Focus => Scene.Ui.Focus;
+
+    /// <summary>The names of the modal panels open now, bottom first.</summary>
+    public List<string> OpenModals()
+    {
+        var open = new List<string>();
+        foreach (var child in Scene.Find("Canvas")!.Children)
+        {
+            var animator = child.GetComponent<PanelAnimator>();
+            if (child.ActiveSelf && animator is { IsOpen: true } && child.Children.Any(IsModalLayer))
+            {
+                open.Add(child.Name);
+            }
+        }
+
+        return open;
+    }
+
+    /// <summary>A full-canvas press catcher: what lies under it can be neither clicked nor focused.</summary>
+    public static bool IsModalLayer(SceneObject o) =>
+        o.GetComponent<UiElement>() is { RaycastTarget: true } e && e.Size.X >= UiElement.CanvasWidth && e.Size.Y >= UiElement.CanvasHeight;
 }
