@@ -4,21 +4,48 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libicu72 xdotool fonts-noto-cjk fonts-dejavu-core fontconfig)
+packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 xdotool fonts-noto-cjk fonts-dejavu-core fontconfig)
+installed() { dpkg-query -W -f='${Status}' "$1" 2>/dev/null | grep -q "install ok installed"; }
 missing=()
 for p in "${packages[@]}"; do
-  dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+  installed "$p" || missing+=("$p")
 done
-if [ ${#missing[@]} -gt 0 ]; then
-  if [ "$(id -u)" -eq 0 ]; then
-    echo "Installing: ${missing[*]}"
-    apt-get update -qq
-    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
-  elif command -v sudo >/dev/null 2>&1; then
-    sudo apt-get update -qq
-    sudo DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
+# .NET needs ICU, whose package carries its version in the name (libicu72, libicu74, …):
+# any installed one will do, else the newest this release offers.
+icu_installed=$(dpkg-query -W -f='${Package} ${Status}\n' 'libicu[0-9]*' 2>/dev/null | grep -c "install ok installed" || true)
+
+as_root=()
+if [ "$(id -u)" -ne 0 ] && command -v sudo >/dev/null 2>&1; then
+  as_root=(sudo)
+fi
+if [ ${#missing[@]} -gt 0 ] || [ "$icu_installed" -eq 0 ]; then
+  if ! command -v apt-get >/dev/null 2>&1; then
+    echo "test.sh: no apt-get here; install these (or your system's equivalents), then run again: ${missing[*]} and an ICU library" >&2
+  elif [ "$(id -u)" -eq 0 ] || [ ${#as_root[@]} -gt 0 ]; then
+    "${as_root[@]}" apt-get update -qq || echo "test.sh: apt-get update failed; trying the package lists there are" >&2
+    if [ "$icu_installed" -eq 0 ]; then
+      icu=$(apt-cache pkgnames libicu 2>/dev/null | grep -E '^libicu[0-9]+$' | sort -V | tail -n 1)
+      if [ -n "$icu" ]; then
+        missing+=("$icu")
+      else
+        echo "test.sh: no libicuNN package is offered here; .NET may not start without ICU" >&2
+      fi
+    fi
+    if [ ${#missing[@]} -gt 0 ]; then
+      echo "Installing: ${missing[*]}"
+      if ! "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null 2>&1; then
+        # One at a time, to name the ones that cannot be had.
+        for p in "${missing[@]}"; do
+          if ! out=$("${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "$p" 2>&1 >/dev/null); then
+            echo "test.sh: cannot install the package $p: ${out:-apt-get failed}" >&2
+            echo "test.sh: the tests that need $p will fail; install it by hand, then run again" >&2
+          fi
+        done
+      fi
+    fi
   else
-    echo "Missing Debian packages (install them, then run again): ${missing[*]}" >&2
+    echo "test.sh: missing packages (not root and no sudo; install them, then run again): ${missing[*]}" >&2
+    [ "$icu_installed" -eq 0 ] && echo "test.sh: also missing: an ICU library (the libicuNN package of this release)" >&2
   fi
 fi
 

@@ -39,18 +39,39 @@ public static class GameProcess
 
     /// <summary>Runs the game with extra environment variables set for it alone.</summary>
     public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
-        RunIn(null, environment, arguments);
+        Run(environment, null, arguments);
 
     /// <summary>Runs the game from a working directory of the test's choosing.</summary>
-    public static Result RunIn(string? workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    public static Result RunIn(string? workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        Start(workingDirectory, [], environment, null, arguments);
+
+    /// <summary>As <see cref="Run(IReadOnlyDictionary{string, string}, string[])"/>, calling <paramref name="whileRunning"/> once the process has started.</summary>
+    public static Result Run(IReadOnlyDictionary<string, string> environment, Action<int>? whileRunning, params string[] arguments) =>
+        Start(null, [], environment, whileRunning, arguments);
+
+    /// <summary>Runs the game under another command (e.g. a second virtual screen made for one test).</summary>
+    public static Result Run(IReadOnlyList<string> wrapper, IReadOnlyDictionary<string, string> environment, Action<int>? whileRunning, params string[] arguments) =>
+        Start(null, wrapper, environment, whileRunning, arguments);
+
+    private static Result Start(string? workingDirectory, IReadOnlyList<string> wrapper, IReadOnlyDictionary<string, string> environment, Action<int>? whileRunning, string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(wrapper.Count > 0 ? wrapper[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? string.Empty,
         };
+        foreach (var word in wrapper.Skip(1))
+        {
+            start.ArgumentList.Add(word);
+        }
+
+        if (wrapper.Count > 0)
+        {
+            start.ArgumentList.Add("dotnet");
+        }
+
         start.ArgumentList.Add(GameDll);
         foreach (var argument in arguments)
         {
@@ -71,6 +92,16 @@ public static class GameProcess
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        try
+        {
+            whileRunning?.Invoke(process.Id);
+        }
+        catch
+        {
+            process.Kill(entireProcessTree: true);
+            throw;
+        }
+
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);

@@ -157,34 +157,30 @@ public static class Launcher
             bridge.BeforeFrame = _ => script.Update();
         }
 
-        var (width, height) = options.Window ?? DefaultWindow(settings);
+        var (width, height) = options.Window ?? (settings.WindowWidth, settings.WindowHeight);
         var window = new WindowOptions
         {
             Width = width,
             Height = height,
+            Position = settings.WindowPosition,
             Fullscreen = options.Fullscreen || settings.WindowMode == SettingsFile.Fullscreen,
             Mute = options.Mute,
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotFrames = options.Frames ?? 60,
-            WindowChanged = (w, h, fullscreen) =>
+            WindowChanged = state =>
             {
-                settings.WindowMode = fullscreen ? SettingsFile.Fullscreen : SettingsFile.Windowed;
-                if (!fullscreen)
+                settings.WindowMode = state.Fullscreen ? SettingsFile.Fullscreen : SettingsFile.Windowed;
+                settings.WindowWidth = Math.Clamp(state.Width, SettingsFile.MinWindowSize, SettingsFile.MaxWindowSize);
+                settings.WindowHeight = Math.Clamp(state.Height, SettingsFile.MinWindowSize, SettingsFile.MaxWindowSize);
+                if (state.Position is { } corner && SettingsFile.IsWindowOffset(corner.X) && SettingsFile.IsWindowOffset(corner.Y))
                 {
-                    settings.WindowWidth = w;
-                    settings.WindowHeight = h;
+                    settings.WindowPosition = corner;
                 }
 
                 settings.Save();
             },
         };
         return WindowStarter.Run(session, bridge, window, line => problems.Write(LogLevel.Error, line), fonts);
-    }
-
-    private static (int, int) DefaultWindow(SettingsFile settings)
-    {
-        // The stored default is landscape; the game is portrait, so a landscape size means "not chosen yet".
-        return settings.WindowHeight > settings.WindowWidth ? (settings.WindowWidth, settings.WindowHeight) : (540, 960);
     }
 
     private static string SystemLanguage()

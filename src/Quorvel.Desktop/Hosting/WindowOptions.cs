@@ -7,6 +7,9 @@ public sealed class WindowOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>The remembered top-left corner on the desktop; null lets the system place the window.</summary>
+    public (int X, int Y)? Position { get; init; }
+
     public bool Fullscreen { get; init; }
 
     public bool Mute { get; init; }
@@ -17,5 +20,5 @@ public sealed class WindowOptions
     public int ScreenshotFrames { get; init; } = 60;
 
     /// <summary>Called when the window size or mode changes (the runner saves it to the settings).</summary>
-    public Action<int, int, bool>? WindowChanged { get; init; }
+    public Action<WindowState>? WindowChanged { get; init; }
 }

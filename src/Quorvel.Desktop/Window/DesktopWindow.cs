@@ -64,6 +64,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private ImmediateGuiRenderer? _gui;
     private SoundPlayer? _sound;
     private (int Width, int Height) _windowedSize;
+    private (int X, int Y)? _windowedPosition;
     private bool _fullscreenToggleWanted;
     private bool _resizeWanted;
     private double _windowChangedAt = double.NaN;
@@ -147,6 +148,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        PlaceWindow();
         if (_options.Fullscreen)
         {
             SetFullscreen(true);
@@ -356,6 +358,41 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     private void RequestFullscreenToggle() => _fullscreenToggleWanted = true;
 
+    /// <summary>Back where it was left, at the size it had, on a monitor that is there now.</summary>
+    private void PlaceWindow()
+    {
+        var rect = WindowPlacement.Fit(_windowedSize.Width, _windowedSize.Height, _options.Position, SdlVideo.Monitors(), out var placed);
+        if ((rect.Width, rect.Height) != _windowedSize)
+        {
+            _windowedSize = (rect.Width, rect.Height);
+            _graphics.PreferredBackBufferWidth = rect.Width;
+            _graphics.PreferredBackBufferHeight = rect.Height;
+            _graphics.ApplyChanges();
+        }
+
+        if (placed)
+        {
+            Window.Position = new Point(rect.X, rect.Y);
+            _windowedPosition = (rect.X, rect.Y);
+        }
+    }
+
+    /// <summary>A window moved by the player is noticed like a resize (there is no event for a move).</summary>
+    private void WatchWindowPosition()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        var corner = Window.Position;
+        if (_windowedPosition != (corner.X, corner.Y))
+        {
+            _windowedPosition = (corner.X, corner.Y);
+            NoteWindowChange();
+        }
+    }
+
     private void ApplyWindowRequests()
     {
         if (_fullscreenToggleWanted)
@@ -384,6 +421,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             NoteWindowChange();
         }
 
+        WatchWindowPosition();
         if (!double.IsNaN(_windowChangedAt) && _realTime - _windowChangedAt >= WindowChangeSettleSeconds)
         {
             ReportWindowChange();
@@ -432,7 +470,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
 
         _windowChangedAt = double.NaN;
-        _options.WindowChanged?.Invoke(_windowedSize.Width, _windowedSize.Height, _graphics.IsFullScreen);
+        _options.WindowChanged?.Invoke(new WindowState(_windowedSize.Width, _windowedSize.Height, _windowedPosition, _graphics.IsFullScreen));
     }
 
     private void BeginQuit()

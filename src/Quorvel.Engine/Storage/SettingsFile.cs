@@ -13,9 +13,15 @@ public sealed class SettingsFile
     public const string Windowed = "windowed";
     public const string Fullscreen = "fullscreen";
 
-    /// <summary>Default window client size in pixels.</summary>
-    public const int DefaultWindowWidth = 1280;
-    public const int DefaultWindowHeight = 720;
+    /// <summary>Default window client size in pixels: the game's own portrait shape.</summary>
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+
+    /// <summary>Accepted window positions in desktop pixels, either way from the primary monitor's origin.</summary>
+    public const int MaxWindowOffset = 100_000;
+
+    /// <summary>The master volume when none is saved, 0…1.</summary>
+    public const float DefaultMasterVolume = 1f;
 
     /// <summary>Accepted window sizes in pixels; anything outside is treated as a damaged file.</summary>
     public const int MinWindowSize = 64;
@@ -29,6 +35,8 @@ public sealed class SettingsFile
     private string _windowMode = Windowed;
     private int _windowWidth = DefaultWindowWidth;
     private int _windowHeight = DefaultWindowHeight;
+    private (int X, int Y)? _windowPosition;
+    private float _masterVolume = DefaultMasterVolume;
     private bool _saveFailing;
     private bool _keepDamagedFile;
 
@@ -75,7 +83,27 @@ public sealed class SettingsFile
         set => _windowHeight = CheckSize(value);
     }
 
+    /// <summary>
+    /// The window's top-left corner on the desktop when it was last windowed; null lets the
+    /// system place it. Whether the monitor is still there is the window's business.
+    /// </summary>
+    public (int X, int Y)? WindowPosition
+    {
+        get => _windowPosition;
+        set => _windowPosition = value is { } p && (!IsWindowOffset(p.X) || !IsWindowOffset(p.Y))
+            ? throw new ArgumentOutOfRangeException(nameof(value), p, $"Window positions run from -{MaxWindowOffset} to {MaxWindowOffset} pixels.")
+            : value;
+    }
+
     public bool ReducedMotion { get; set; }
+
+    /// <summary>The level of every sound while the sound switch is on, 0…1.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = IsVolume(value) ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "The master volume runs from 0 to 1.");
+    }
 
     /// <summary>Banners and interstitials are shown; on unless the player turns them off.</summary>
     public bool Ads { get; set; } = true;
@@ -87,9 +115,15 @@ public sealed class SettingsFile
 
     public static bool IsWindowSize(int pixels) => pixels is >= MinWindowSize and <= MaxWindowSize;
 
+    public static bool IsWindowOffset(int pixels) => pixels is >= -MaxWindowOffset and <= MaxWindowOffset;
+
+    public static bool IsVolume(float level) => level is >= 0f and <= 1f;
+
     /// <summary>
     /// Reads the file. Missing fields keep their defaults (files from older builds stay valid);
     /// a missing file means defaults without a word; a damaged one is set aside and logged once.
+    /// A later field (window position, volume, key bindings) that is unusable on its own only
+    /// falls back to its default, with a log line, so one bad entry costs the player nothing else.
     /// </summary>
     public void Load()
     {
@@ -101,8 +135,13 @@ public sealed class SettingsFile
         }
 
         byte[]? bytes = AtomicFile.TryRead(FilePath, out string problem);
-        if (bytes is not null && SettingsJson.TryParse(bytes, this, out problem))
+        if (bytes is not null && SettingsJson.TryParse(bytes, this, out problem, out var unusable))
         {
+            foreach (string field in unusable)
+            {
+                Log(LogLevel.Error, $"Settings file '{FilePath}': {field}; using its default.");
+            }
+
             return;
         }
 
@@ -169,7 +208,9 @@ public sealed class SettingsFile
         _windowMode = Windowed;
         _windowWidth = DefaultWindowWidth;
         _windowHeight = DefaultWindowHeight;
+        _windowPosition = null;
         ReducedMotion = false;
+        _masterVolume = DefaultMasterVolume;
         Ads = true;
     }
 

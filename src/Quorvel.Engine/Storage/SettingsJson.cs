@@ -4,7 +4,8 @@ namespace Quorvel.Engine.Storage;
 
 /// <summary>
 /// The settings file's JSON form. Unknown properties are ignored so a newer build's file still
-/// loads; a known property of the wrong type or out of range rejects the whole file.
+/// loads; one of the first properties of the wrong type or out of range rejects the whole file,
+/// while a later one that is unusable only falls back to its default (and is reported).
 /// </summary>
 internal static class SettingsJson
 {
@@ -15,6 +16,9 @@ internal static class SettingsJson
     private const string WindowWidthProperty = "windowWidth";
     private const string WindowHeightProperty = "windowHeight";
     private const string ReducedMotionProperty = "reducedMotion";
+    private const string WindowXProperty = "windowX";
+    private const string WindowYProperty = "windowY";
+    private const string MasterVolumeProperty = "masterVolume";
     private const string AdsProperty = "ads";
 
     public static byte[] Serialize(SettingsFile settings) =>
@@ -35,13 +39,24 @@ internal static class SettingsJson
             writer.WriteNumber(WindowWidthProperty, settings.WindowWidth);
             writer.WriteNumber(WindowHeightProperty, settings.WindowHeight);
             writer.WriteBoolean(ReducedMotionProperty, settings.ReducedMotion);
+            if (settings.WindowPosition is { } position)
+            {
+                writer.WriteNumber(WindowXProperty, position.X);
+                writer.WriteNumber(WindowYProperty, position.Y);
+            }
+
+            writer.WriteNumber(MasterVolumeProperty, settings.MasterVolume);
             writer.WriteBoolean(AdsProperty, settings.Ads);
             writer.WriteEndObject();
         });
 
-    /// <summary>Fills <paramref name="settings"/> from the file; false with a reason when it is damaged.</summary>
-    public static bool TryParse(byte[] bytes, SettingsFile settings, out string problem)
+    /// <summary>
+    /// Fills <paramref name="settings"/> from the file; false with a reason when it is damaged.
+    /// <paramref name="unusable"/> names the fields that were left at their defaults.
+    /// </summary>
+    public static bool TryParse(byte[] bytes, SettingsFile settings, out string problem, out List<string> unusable)
     {
+        unusable = [];
         using var document = JsonText.TryParse(bytes, out problem);
         if (document is null)
         {
@@ -66,12 +81,52 @@ internal static class SettingsJson
         {
             if (!TryApply(property, settings))
             {
-                problem = $"\"{property.Name}\" has an unusable value ({property.Value.GetRawText()})";
+                problem = Unusable(property);
                 return false;
             }
         }
 
+        ApplyLaterFields(root, settings, unusable);
         return true;
+    }
+
+    private static string Unusable(JsonProperty property) =>
+        $"\"{property.Name}\" has an unusable value ({property.Value.GetRawText()})";
+
+    private static void ApplyLaterFields(JsonElement root, SettingsFile settings, List<string> unusable)
+    {
+        bool hasX = root.TryGetProperty(WindowXProperty, out var x);
+        bool hasY = root.TryGetProperty(WindowYProperty, out var y);
+        if (hasX || hasY)
+        {
+            // Half a position is no position: both corners' numbers or neither.
+            if (TryGetOffset(x, out int left) && TryGetOffset(y, out int top))
+            {
+                settings.WindowPosition = (left, top);
+            }
+            else
+            {
+                unusable.Add($"the window position ({(hasX ? x.GetRawText() : "none")}, {(hasY ? y.GetRawText() : "none")}) is unusable");
+            }
+        }
+
+        if (root.TryGetProperty(MasterVolumeProperty, out var volume))
+        {
+            if (volume.ValueKind == JsonValueKind.Number && volume.TryGetSingle(out float level) && SettingsFile.IsVolume(level))
+            {
+                settings.MasterVolume = level;
+            }
+            else
+            {
+                unusable.Add($"\"{MasterVolumeProperty}\" has an unusable value ({volume.GetRawText()})");
+            }
+        }
+    }
+
+    private static bool TryGetOffset(JsonElement value, out int pixels)
+    {
+        pixels = 0;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out pixels) && SettingsFile.IsWindowOffset(pixels);
     }
 
     private static bool TryApply(JsonProperty property, SettingsFile settings)

@@ -22,7 +22,7 @@ public sealed class HouseAdsBuilder
     private const int RingDotCount = 40;
     private const float RingRadius = 74f;
 
-    private static readonly Vector2 InterstitialCard = new(920f, 1300f);
+    private static readonly Vector2 InterstitialCard = new(920f, 1060f);
     private static readonly Vector2 ClipCard = new(920f, 1220f);
     private static readonly Vector2 ClipScreen = new(820f, 560f);
 
@@ -76,16 +76,16 @@ public sealed class HouseAdsBuilder
     {
         var panel = _menu.ModalPanel("InterstitialPanel", InterstitialCard);
         var card = panel.FindChild("InterstitialPanelCard")!;
-        var tag = UiKit.Label(card, "InterstitialTag", HouseAdTexts.Sponsored.English, new Vector2(-200f, -570f), new Vector2(420f, 70f), UiKit.SmallSize, Palette.Cool);
+        var tag = UiKit.Label(card, "InterstitialTag", HouseAdTexts.Sponsored.English, new Vector2(-200f, -450f), new Vector2(420f, 70f), UiKit.SmallSize, Palette.Cool);
         tag.SceneObject.AddComponent(new LocalizedLabel(HouseAdTexts.Sponsored));
-        ads.InterstitialCloseButton = UiKit.Button(card, "InterstitialCloseButton", new Vector2(380f, -570f), new Vector2(110f, 110f), Palette.Secondary, ads.CloseInterstitial, icon: "IconClose");
+        ads.InterstitialCloseButton = UiKit.Button(card, "InterstitialCloseButton", new Vector2(380f, -450f), new Vector2(110f, 110f), Palette.Secondary, ads.CloseInterstitial, icon: "IconClose");
         ads.InterstitialCloseButton.IsBack = true; // Escape and the pad's B close it, once it may be closed
-        UiKit.Image(card, "InterstitialArt", "Sky", new Vector2(0f, -150f), new Vector2(820f, 640f), sliced: false);
-        UiKit.Image(card, "InterstitialRingBack", "RingBack", new Vector2(120f, -120f), new Vector2(360f, 120f));
-        UiKit.Image(card, "InterstitialBall", "Ball", new Vector2(120f, -260f), new Vector2(180f, 180f));
-        UiKit.Image(card, "InterstitialRingFront", "RingFront", new Vector2(120f, -120f), new Vector2(360f, 120f));
-        UiKit.Image(card, "InterstitialStar", "Star", new Vector2(-230f, -320f), new Vector2(140f, 140f));
-        ads.InterstitialText = UiKit.Label(card, "InterstitialText", HouseAdTexts.NewSkins.English, new Vector2(0f, 300f), new Vector2(820f, 220f), 72f, Palette.Gold);
+        UiKit.Image(card, "InterstitialArt", "Sky", new Vector2(0f, -100f), new Vector2(820f, 640f));
+        UiKit.Image(card, "InterstitialRingBack", "RingBack", new Vector2(120f, -70f), new Vector2(360f, 120f));
+        UiKit.Image(card, "InterstitialBall", "Ball", new Vector2(120f, -210f), new Vector2(180f, 180f));
+        UiKit.Image(card, "InterstitialRingFront", "RingFront", new Vector2(120f, -70f), new Vector2(360f, 120f));
+        UiKit.Image(card, "InterstitialStar", "Star", new Vector2(-230f, -270f), new Vector2(140f, 140f));
+        ads.InterstitialText = UiKit.Label(card, "InterstitialText", HouseAdTexts.NewSkins.English, new Vector2(0f, 340f), new Vector2(820f, 220f), 72f, Palette.Gold);
         ads.InterstitialText.Wrap = true;
         ads.InterstitialText.SceneObject.AddComponent(new LocalizedLabel(HouseAdTexts.NewSkins));
         ads.InterstitialPanel = panel;

@@ -267,7 +267,7 @@ public sealed class MenuBuilder
         Caption(later, SceneTexts.Later);
 
         a.WinningTextPanelAnim = UiKit.Panel(_canvas, "WinningTextPanelAnim", new Vector2(540f, 1100f), new Vector2(800f, 200f), PanelMotion.Pop, open: false);
-        UiKit.Image(a.WinningTextPanelAnim, "WinningCard", "Card", Vector2.Zero, new Vector2(800f, 200f), Palette.Card, sliced: true);
+        UiKit.Image(a.WinningTextPanelAnim, "WinningCard", "Card", Vector2.Zero, new Vector2(800f, 200f), Palette.ModalCard, sliced: true).Shadow = 16f;
         _gm.WinningCoinText = UiKit.Label(a.WinningTextPanelAnim, "WinningCoinText", string.Empty, Vector2.Zero, new Vector2(760f, 120f), UiKit.ButtonTextSize, Palette.Gold);
     }
 

@@ -59,7 +59,10 @@ public sealed class WheelBuilder
         var textLeft = iconX + 56f;
         var textRight = (ButtonSize.X / 2f) - 18f;
         var label = UiKit.Label(o, "WheelTimerText", RewardTexts.InitialTimerText, new Vector2((textLeft + textRight) / 2f, -4f), new Vector2(textRight - textLeft, 80f), UiKit.BodySize, Palette.Text);
-        _gm.VideoAvailableImage = UiKit.Image(o, "VideoAvailableImage", "IconPlay", new Vector2(iconX + 32f, 30f), new Vector2(46f, 46f), Palette.Warm).SceneObject;
+        // The badge: a warm disc with a play mark on the wheel icon's shoulder.
+        var badge = UiKit.Image(o, "VideoAvailableImage", "Circle", new Vector2(iconX + 34f, -28f), new Vector2(44f, 44f), Palette.WarmButton);
+        UiKit.Image(badge.SceneObject, "VideoAvailableMark", "IconPlay", new Vector2(2f, 0f), new Vector2(26f, 26f));
+        _gm.VideoAvailableImage = badge.SceneObject;
         _gm.VideoAvailableImage.SetActive(false);
         Timer = o.AddComponent(new CountdownTimer { timerText = label });
     }

@@ -45,6 +45,44 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_landscape_window_its_corner_and_the_volume_load_back()
+    {
+        var settings = Loaded();
+        settings.WindowWidth = 700;
+        settings.WindowHeight = 500;
+        settings.WindowPosition = (-1200, 35);
+        settings.MasterVolume = 0.35f;
+        Assert.True(settings.Save());
+
+        var reloaded = Loaded();
+
+        Assert.Equal((700, 500), (reloaded.WindowWidth, reloaded.WindowHeight));
+        Assert.Equal((-1200, 35), reloaded.WindowPosition);
+        Assert.Equal(0.35f, reloaded.MasterVolume);
+    }
+
+    [Theory]
+    [InlineData("\"windowX\":10", "window position")]
+    [InlineData("\"windowX\":10,\"windowY\":\"top\"", "window position")]
+    [InlineData("\"windowX\":10,\"windowY\":1e9", "window position")]
+    [InlineData("\"masterVolume\":1.5", "masterVolume")]
+    [InlineData("\"masterVolume\":\"loud\"", "masterVolume")]
+    [InlineData("\"masterVolume\":-0.1", "masterVolume")]
+    public void An_unusable_later_field_falls_back_alone_and_is_logged(string field, string named)
+    {
+        File.WriteAllText(_folder.File(SettingsFile.FileName), "{\"language\":\"de\",\"windowWidth\":700,\"windowHeight\":500," + field + "}");
+
+        var settings = Loaded();
+
+        Assert.Equal("de", settings.Language);
+        Assert.Equal((700, 500), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Null(settings.WindowPosition);
+        Assert.Equal(SettingsFile.DefaultMasterVolume, settings.MasterVolume);
+        Assert.Contains(named, Assert.Single(_log.Errors));
+        Assert.Equal([SettingsFile.FileName], _folder.FileNames());
+    }
+
+    [Fact]
     public void Loading_again_forgets_unsaved_edits()
     {
         var settings = Loaded();
@@ -105,6 +143,9 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Throws<ArgumentException>(() => settings.WindowMode = "maximised");
         Assert.Throws<ArgumentOutOfRangeException>(() => settings.WindowWidth = 0);
         Assert.Throws<ArgumentOutOfRangeException>(() => settings.WindowHeight = SettingsFile.MaxWindowSize + 1);
+        Assert.Throws<ArgumentOutOfRangeException>(() => settings.WindowPosition = (0, SettingsFile.MaxWindowOffset + 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => settings.MasterVolume = 1.01f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => settings.MasterVolume = float.NaN);
         AssertDefaults(settings);
     }
 
@@ -147,6 +188,8 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(SettingsFile.DefaultWindowWidth, settings.WindowWidth);
         Assert.Equal(SettingsFile.DefaultWindowHeight, settings.WindowHeight);
         Assert.False(settings.ReducedMotion);
+        Assert.Null(settings.WindowPosition);
+        Assert.Equal(SettingsFile.DefaultMasterVolume, settings.MasterVolume);
     }
 
     private SettingsFile Loaded()
