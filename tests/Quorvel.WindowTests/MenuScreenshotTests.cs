@@ -34,7 +34,12 @@ public sealed class MenuScreenshotTests
         var shot = dir.File("large.png");
 
         // Art this size would need more rows than one texture holds: it is painted smaller and scaled.
-        var run = GameProcess.Run("--screenshot", shot, "--frames", "10", "--data-dir", dir.Path, "--window", "3000x5400");
+        // A window is fitted to its screen, so this one gets a virtual screen of its own, large enough.
+        var run = GameProcess.Run(
+            ["xvfb-run", "-a", "-s", "-screen 0 3000x5400x24"],
+            new Dictionary<string, string>(),
+            null,
+            "--screenshot", shot, "--frames", "10", "--data-dir", dir.Path, "--window", "3000x5400");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var picture = Picture.Load(shot);
