@@ -1,6 +1,7 @@
 using Quorvel.Engine;
 using Quorvel.Engine.Services;
 using Quorvel.Game;
+using Quorvel.Game.Autoplay;
 using Quorvel.Game.Gameflow;
 using Quorvel.Game.Playfield;
 using Quorvel.Game.Shop;

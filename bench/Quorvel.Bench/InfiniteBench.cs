@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quorvel.Engine;
 using Quorvel.Game;
+using Quorvel.Game.Autoplay;
 using Quorvel.Game.Playfield;
 
 namespace Quorvel.Bench;

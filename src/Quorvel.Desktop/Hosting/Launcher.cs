@@ -136,7 +136,7 @@ public static class Launcher
         if (options.Autoplay)
         {
             var player = new Engine.SceneObject("Autoplayer");
-            player.AddComponent(new Game.Playfield.Autoplayer { AutoRestart = true });
+            player.AddComponent(new Game.Autoplay.Autoplayer { AutoRestart = true });
             session.Scene.Spawn(player);
         }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvel.Engine;
 using Quorvel.Engine.Visuals;
+using Quorvel.Game.Playfield;
 using Color = Microsoft.Xna.Framework.Color;
 
 namespace Quorvel.Desktop.Rendering;

@@ -81,7 +81,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Notes the settings as built; subclasses restore their shape's from the same copy.</summary>
-    internal override void RememberBuiltState() => _built = (Collider)MemberwiseClone();
+    protected internal override void RememberBuiltState() => _built = (Collider)MemberwiseClone();
 
     protected internal override void OnReuse()
     {

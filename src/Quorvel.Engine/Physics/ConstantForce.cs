@@ -8,7 +8,7 @@ public sealed class ConstantForce : Component
 
     private float _builtTorque;
 
-    internal override void RememberBuiltState() => _builtTorque = Torque;
+    protected internal override void RememberBuiltState() => _builtTorque = Torque;
 
     protected internal override void OnReuse() => Torque = _builtTorque;
 }

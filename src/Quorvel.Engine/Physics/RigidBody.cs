@@ -68,7 +68,7 @@ public sealed class RigidBody : Component
 
     public void AddForce(Vector2 force) => PendingForce += force;
 
-    internal override void RememberBuiltState() => _built = (RigidBody)MemberwiseClone();
+    protected internal override void RememberBuiltState() => _built = (RigidBody)MemberwiseClone();
 
     protected internal override void OnReuse()
     {

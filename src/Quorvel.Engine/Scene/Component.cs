@@ -58,7 +58,7 @@ public abstract class Component
     }
 
     /// <summary>Right after a pooled template built this component: note what <see cref="OnReuse"/> puts back.</summary>
-    internal virtual void RememberBuiltState()
+    protected internal virtual void RememberBuiltState()
     {
     }
 

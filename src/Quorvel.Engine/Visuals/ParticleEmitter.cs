@@ -81,7 +81,7 @@ public sealed class ParticleEmitter : Component
 
     public void Clear() => LiveCount = 0;
 
-    internal override void RememberBuiltState() => _built = (ParticleEmitter)MemberwiseClone();
+    protected internal override void RememberBuiltState() => _built = (ParticleEmitter)MemberwiseClone();
 
     protected internal override void OnReuse()
     {

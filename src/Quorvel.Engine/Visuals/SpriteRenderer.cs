@@ -61,7 +61,7 @@ public sealed class SpriteRenderer : Component
         }
     }
 
-    internal override void RememberBuiltState() => _built = (SpriteRenderer)MemberwiseClone();
+    protected internal override void RememberBuiltState() => _built = (SpriteRenderer)MemberwiseClone();
 
     protected internal override void OnReuse()
     {

@@ -3,6 +3,7 @@ using Quorvel.Engine;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.UI;
 using Quorvel.Engine.Visuals;
+using Quorvel.Game.Playfield;
 using Xunit;
 
 namespace Quorvel.Tests.EngineTests;

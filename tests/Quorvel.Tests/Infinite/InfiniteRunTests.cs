@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine;
+using Quorvel.Game.Autoplay;
 using Quorvel.Game.Content.Templates;
 using Quorvel.Game.Gameflow;
 using Quorvel.Game.Playfield;

@@ -1,4 +1,5 @@
 using Quorvel.Engine;
+using Quorvel.Game.Autoplay;
 using Quorvel.Game.Playfield;
 using Quorvel.Tests.Support;
 using Xunit;

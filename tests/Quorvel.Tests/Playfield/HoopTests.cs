@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvel.Engine;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.Visuals;
+using Quorvel.Game.Autoplay;
 using Quorvel.Game.Content.Templates;
 using Quorvel.Game.Gameflow;
 using Quorvel.Game.Playfield;

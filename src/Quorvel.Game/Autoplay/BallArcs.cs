@@ -1,4 +1,4 @@
-namespace Quorvel.Game.Playfield;
+namespace Quorvel.Game.Autoplay;
 
 /// <summary>
 /// The ball's height step by step, in closed form, exactly as the physics integrates it (each

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quorvel.Engine;
+using Quorvel.Engine.Visuals;
 
-namespace Quorvel.Engine.Visuals;
+namespace Quorvel.Game.Playfield;
 
 /// <summary>
 /// A hoop's ring: an ellipse seen slightly from above, drawn as a back half behind the ball and
@@ -33,13 +35,13 @@ public sealed class RingRenderer : Component
     /// <summary>Brightness flash at a swish, 0…1, decays in drawing.</summary>
     public float Flash { get; set; }
 
-    internal override void RememberBuiltState()
+    protected override void RememberBuiltState()
     {
         _built = (RingRenderer)MemberwiseClone();
         _builtMaterial = _material.Clone();
     }
 
-    protected internal override void OnReuse()
+    protected override void OnReuse()
     {
         var built = _built!;
         Size = built.Size;

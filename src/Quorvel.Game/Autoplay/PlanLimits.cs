@@ -1,4 +1,4 @@
-namespace Quorvel.Game.Playfield;
+namespace Quorvel.Game.Autoplay;
 
 /// <summary>
 /// The space a plan must respect: the ball's centre between <see cref="GroundY"/> and

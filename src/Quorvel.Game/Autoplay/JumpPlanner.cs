@@ -1,4 +1,4 @@
-namespace Quorvel.Game.Playfield;
+namespace Quorvel.Game.Autoplay;
 
 /// <summary>
 /// Finds the plan of at most two jumps that brings the ball down through a ring just as the ring

@@ -2,8 +2,9 @@ using System.Numerics;
 using Quorvel.Engine;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.Timing;
+using Quorvel.Game.Playfield;
 
-namespace Quorvel.Game.Playfield;
+namespace Quorvel.Game.Autoplay;
 
 /// <summary>Looks over the moving hoop sets for the ring the ball should go through next.</summary>
 public static class RingFinder

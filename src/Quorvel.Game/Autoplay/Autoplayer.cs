@@ -5,8 +5,9 @@ using Quorvel.Engine.Physics;
 using Quorvel.Engine.Timing;
 using Quorvel.Engine.UI;
 using Quorvel.Game.Gameflow;
+using Quorvel.Game.Playfield;
 
-namespace Quorvel.Game.Playfield;
+namespace Quorvel.Game.Autoplay;
 
 /// <summary>
 /// Plays Infinite mode through the real game loop by posting key presses, as a player would.

@@ -1,4 +1,4 @@
-namespace Quorvel.Game.Playfield;
+namespace Quorvel.Game.Autoplay;
 
 /// <summary>
 /// Up to two jumps, as step numbers relative to the state the plan was made from (-1: none),
