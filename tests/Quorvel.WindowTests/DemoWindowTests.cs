@@ -90,6 +90,28 @@ public sealed class DemoWindowTests
     }
 
     [DisplayFact]
+    public void EachKeyIsHeardOnceWithQuietBetween()
+    {
+        using var dir = new TempDirectory();
+        var wav = dir.File("out.wav");
+        var config = dir.File("alsoft.conf");
+        File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        var script = dir.File("keys.txt");
+        string[] keys = ["1", "2", "3", "4", "5", "6"];
+        var lines = keys.Select((key, i) => $"{KeyAt(i).ToString(CultureInfo.InvariantCulture)} key {key}").Append($"{KeyAt(keys.Length)} quit");
+        File.WriteAllLines(script, lines);
+
+        var run = GameProcess.Run(
+            new Dictionary<string, string> { ["ALSOFT_CONF"] = config, ["ALSOFT_DRIVERS"] = "wave" },
+            "--demo", "--script", script, "--data-dir", dir.File("data"), "--window", $"{Width}x{Height}");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+
+        // Six keys 1.2 s apart, each clip shorter than that: six sounds with quiet between them.
+        Assert.Equal(keys.Length, WaveFile.Bursts(wav, quiet: 0.005, gapSeconds: 0.2));
+    }
+
+    [DisplayFact]
     public void F3ShowsTheOverlayWithItsButtonOnTheMenu()
     {
         using var dir = new TempDirectory();
@@ -105,6 +127,9 @@ public sealed class DemoWindowTests
         Assert.True(button.Red > 220 && button.Green is > 80 and < 140 && button.Blue < 110, $"no warm button at the bottom right: {button}");
         Assert.NotEqual(before[255, 910], button);
     }
+
+    /// <summary>When the sound test presses its keys: apart by more than the longest sound.</summary>
+    private static double KeyAt(int i) => 1.0 + (1.2 * i);
 
     private static (int X0, int Y0, int X1, int Y1) Box(float x, float y, float w, float h)
     {
