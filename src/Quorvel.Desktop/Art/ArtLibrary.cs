@@ -62,6 +62,8 @@ public static class ArtLibrary
         ("WheelPointer", WheelArt.Pointer),
         ("IconSoundOn", IconArt.SoundOn),
         ("IconSoundOff", IconArt.SoundOff),
+        ("IconAdsOn", IconArt.AdsOn),
+        ("IconAdsOff", IconArt.AdsOff),
         ("IconVibrationOn", IconArt.VibrationOn),
         ("IconVibrationOff", IconArt.VibrationOff),
         ("IconGear", IconArt.Gear),

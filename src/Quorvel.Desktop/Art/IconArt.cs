@@ -21,6 +21,9 @@ internal static class IconArt
     private const string PhoneSlot = "M11 17.5 H13";
     private const string Vibration = "M5 9 V15 M2.4 10.5 V13.5 M19 9 V15 M21.6 10.5 V13.5";
     private const string Slash = "M4 4 L20 20";
+    private const string Megaphone = "M3.5 9.5 H7.5 L16.5 5 V19 L7.5 14.5 H3.5 Z";
+    private const string MegaphoneHandle = "M7.5 14.5 L9 19.5 H11.5 L10.5 15.5";
+    private const string MegaphoneCalls = "M19.5 8.5 L21.5 7.5 M19.5 12 H22 M19.5 15.5 L21.5 16.5";
     private const string ShareLinks = "M6 12 L18 5.5 M6 12 L18 18.5";
     private static readonly SKPoint[] ShareNodes = [new(18f, 5.5f), new(6f, 12f), new(18f, 18.5f)];
     private const float ShareNodeRadius = 2.2f;
@@ -89,6 +92,25 @@ internal static class IconArt
     {
         DrawSvg(canvas, Speaker, fill);
         DrawSvg(canvas, SoundMute, stroke);
+    });
+
+    public static void AdsOn(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, fill) =>
+    {
+        DrawSvg(canvas, Megaphone, fill);
+        DrawSvg(canvas, MegaphoneHandle, stroke);
+        DrawSvg(canvas, MegaphoneCalls, stroke);
+    });
+
+    public static void AdsOff(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, fill) =>
+    {
+        DrawSvg(canvas, Megaphone, fill);
+        DrawSvg(canvas, MegaphoneHandle, stroke);
+
+        // The same cut-out slash as the other off icons, so it reads across the filled shape.
+        using var eraser = ArtPaint.Stroke(SKColors.Transparent, Line + 2f * SlashGap);
+        eraser.BlendMode = SKBlendMode.Clear;
+        DrawSvg(canvas, Slash, eraser);
+        DrawSvg(canvas, Slash, stroke);
     });
 
     public static void VibrationOn(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) =>
