@@ -26,6 +26,12 @@ public sealed class GameSession
         Scene = new Quorvel.Engine.Scene(services);
         Shake.Enabled = !Options.ReducedMotion;
         Scene.Ui.InstantPanels = Options.ReducedMotion;
+        if (Options.Bindings is { } bindings)
+        {
+            Scene.Input.Bindings = bindings;
+        }
+
+        Scene.Audio.MasterLevel = Options.MasterVolume;
         if (build is null)
         {
             _built = GameSceneBuilder.Build(this);
@@ -76,7 +82,7 @@ public sealed class GameSession
     }
 
     /// <summary>A run is under way: a ball is in play and no game over has come yet.</summary>
-    public bool RunInProgress => _built is not null && Manager.GroundTouched && Scene.FindWithTag("Player") is not null;
+    public bool RunInProgress => _built is not null && Manager.GroundTouched && Scene.FindWithTag(Playfield.PlayfieldTags.Player) is not null;
 
     /// <summary>Pauses a run (with the pause panel) when the window loses focus; no-op outside runs or while a pausing panel is open.</summary>
     public void PauseForFocusLoss()
@@ -107,7 +113,7 @@ public sealed class GameSession
             var wanted = localization.CurrentLanguageName!;
             localization.CurrentLanguageName = Languages.Names[0];
             SceneLanguage.RefreshAll(Scene);
-            Built.Menu.Notices.Show(FontTexts.NeedsFont, LanguagePicker.NoteSeconds, wanted.ToUpperInvariant(), installHint);
+            Built.Menu.Notices.ShowWith(FontTexts.NeedsFont, LanguagePicker.NoteSeconds, wanted.ToUpperInvariant(), installHint);
         }
 
         Built.Menu.LanguageValue.Text = Built.Menu.Picker.Shown(Built.Menu.LanguageValue);

@@ -36,7 +36,7 @@ public sealed class LanguagePicker
         _shown = next;
         if (!_session.LanguageFonts.IsAvailable(next))
         {
-            _session.Built.Menu.Notices.Show(FontTexts.NeedsFont, NoteSeconds, next.ToUpperInvariant(), _session.LanguageFonts.InstallHint);
+            _session.Built.Menu.Notices.ShowWith(FontTexts.NeedsFont, NoteSeconds, next.ToUpperInvariant(), _session.LanguageFonts.InstallHint);
             return;
         }
 

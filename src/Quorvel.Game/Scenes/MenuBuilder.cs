@@ -216,8 +216,10 @@ public sealed class MenuBuilder
 
         var rows = new SettingRows(top, 260f);
         rows.Switch("SettingsSound", SceneTexts.Sound, () => _gm.SoundIsOn, () => _gm.ToggleSoundFX(), _gm.VolumeOn, _gm.VolumeOff);
+        VolumeSlider.AddRow(rows, top, _session);
         rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
         LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, Picker.Next).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
+        rows.Command("SettingsControls", ControlTexts.Controls, "IconGamepad", () => AnimationObjects.Toggle(ControlsPanel));
         rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => _session.Scene.Ui.InstantPanels, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
         rows.Switch("SettingsAds", Services.HouseAdTexts.Ads, () => Services.AdController._instance?.AdsEnabled ?? true, ToggleAds, "IconAdsOn", "IconAdsOff");
         if (_session.Options.ToggleFullscreen is { } fullscreen)
@@ -233,7 +235,13 @@ public sealed class MenuBuilder
         var height = rows.NextY - (SettingRows.RowStep / 2f) + SettingsBottomPadding;
         card.Size = new Vector2(SettingsCardWidth, height);
         top.GetComponent<UiElement>()!.Position = new Vector2(0f, -height / 2f);
+
+        // Built after the settings so it opens above them.
+        ControlsPanel = ControlsPanelBuilder.Build(_session, ModalPanel);
     }
+
+    /// <summary>Rebinding jump and pause; opened from the settings.</summary>
+    public SceneObject ControlsPanel { get; private set; } = null!;
 
     private void BuildShopPanels()
     {
@@ -288,8 +296,9 @@ public sealed class MenuBuilder
     private void BuildNotice()
     {
         // The line sits over the ground's turf, where gold text would not read: it gets a dark card while it says something.
-        var backing = UiKit.Image(_canvas, "NoticeCard", "Card", new Vector2(540f, 1840f), new Vector2(1040f, 120f), Palette.ModalCard, sliced: true);
-        NoticeLabel = UiKit.Label(backing.SceneObject, "NoticeText", string.Empty, Vector2.Zero, new Vector2(1000f, 100f), UiKit.SmallSize, Palette.Gold);
+        // Three lines at the readable size: a save notice names a file, and French or Italian need them.
+        var backing = UiKit.Image(_canvas, "NoticeCard", "Card", new Vector2(540f, 1830f), new Vector2(1040f, 150f), Palette.ModalCard, sliced: true);
+        NoticeLabel = UiKit.Label(backing.SceneObject, "NoticeText", string.Empty, Vector2.Zero, new Vector2(1000f, 130f), UiKit.SmallSize, Palette.Gold);
         backing.SceneObject.AddComponent(new BackingFollowsText(NoticeLabel));
         NoticeLabel.Wrap = true; // a save notice names a date or a file: two lines rather than tiny type
         Notices = NoticeLabel.SceneObject.AddComponent(new NoticeBoard());
@@ -323,7 +332,7 @@ public sealed class MenuBuilder
     internal static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
         UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose").IsBack = true;
 
-    private static void Caption(UiElement element, LocalizedText text)
+    internal static void Caption(UiElement element, LocalizedText text)
     {
         var label = element as Label ?? element.SceneObject.FindChild(element.SceneObject.Name + "Text")?.GetComponent<Label>();
         label?.SceneObject.AddComponent(new LocalizedLabel(text));

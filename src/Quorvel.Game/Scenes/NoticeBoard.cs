@@ -21,8 +21,12 @@ public sealed class NoticeBoard : Component
     /// <summary>The text now shown (empty when none).</summary>
     public string Shown => Label.Text;
 
-    /// <summary>Shows a text ("{0}", "{1}" take the arguments) for that many seconds, or until replaced.</summary>
-    public void Show(LocalizedText text, float seconds = float.PositiveInfinity, params string[] arguments)
+    /// <summary>Shows a text ("{0}" takes the argument) for that many seconds, or until replaced.</summary>
+    public void Show(LocalizedText text, string argument = "", float seconds = float.PositiveInfinity) =>
+        ShowWith(text, seconds, argument);
+
+    /// <summary>Shows a text ("{0}", "{1}" … take the arguments) for that many seconds.</summary>
+    public void ShowWith(LocalizedText text, float seconds, params string[] arguments)
     {
         _text = text;
         _arguments = arguments;

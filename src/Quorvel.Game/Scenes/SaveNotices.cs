@@ -14,7 +14,7 @@ public static class SaveNotices
         var board = session.Built.Menu.Notices;
         if (SaveTexts.ForStart(store.Start) is { } notice)
         {
-            board.Show(notice.Text, arguments: notice.Argument);
+            board.Show(notice.Text, notice.Argument);
         }
 
         store.WriteFailed += () => board.Show(SaveTexts.SaveFailed, seconds: SaveFailedSeconds);
