@@ -36,6 +36,11 @@ public sealed class MenuBuilder
     private const float SettingsCardWidth = 900f;
     private const float SettingsBottomPadding = 60f;
 
+    // The run header's edges on the canvas, kept from its building for the coin panel's.
+    private float _headerLeft;
+    private float _headerRight;
+    private float _headerRightAlone;
+
     private readonly GameSession _session;
     private readonly GameManager _gm;
     private readonly AnimationObjects _anims;
@@ -145,6 +150,9 @@ public sealed class MenuBuilder
         var left = PauseButtonX + (PauseButtonSide / 2f) + HeaderGap;
         var right = CoinPanelX - (CoinPanelSize.X / 2f) - HeaderGap;
         _gm.ChallangeHeaderText = UiKit.Label(a.ChallangeHeaderAnim, "ChallangeHeaderText", string.Empty, new Vector2(((left + right) / 2f) - 540f, 0f), new Vector2(right - left, HeaderHeight), HeaderTextSize, Palette.Text);
+        _headerRightAlone = UiElement.CanvasWidth - HeaderGap;
+        _headerLeft = left;
+        _headerRight = right;
 
         a.GamePlayScoreTextAnim = UiKit.Panel(_canvas, "GamePlayScoreTextAnim", new Vector2(540f, 360f), new Vector2(600f, 220f), PanelMotion.Pop, open: false);
         _gm.GamePlayScoreValueText = UiKit.Label(a.GamePlayScoreTextAnim, "GamePlayScoreValueText", "0", Vector2.Zero, new Vector2(600f, 200f), UiKit.ScoreSize, Palette.Text);
@@ -160,6 +168,10 @@ public sealed class MenuBuilder
         UiKit.Image(_anims.DiamondPanelAnim, "DiamondIcon", "Coin", new Vector2(-110f, 0f), new Vector2(84f, 84f));
         _gm.DiamondValueText = UiKit.Label(_anims.DiamondPanelAnim, "DiamondValueText", "0", new Vector2(36f, -2f), new Vector2(200f, 90f), 60f, Palette.Gold);
         _gm.DiamondValueText.Align = TextAlign.Left;
+
+        // The run header, built before the coin panel, widens while the coin panel is away.
+        var coins = _anims.DiamondPanelAnim.GetComponent<UiElement>()!;
+        _gm.ChallangeHeaderText.SceneObject.AddComponent(new HeaderSpace(coins, _headerLeft - 540f, _headerRight - 540f, _headerRightAlone - 540f));
     }
 
     private void BuildExitPanel()
