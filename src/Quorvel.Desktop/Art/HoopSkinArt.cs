@@ -46,8 +46,8 @@ internal static class HoopSkinArt
     private static readonly Style Metal = new(new(0xB8, 0xC0, 0xCC), new(0x4A, 0x52, 0x60), new(0xF4, 0xF8, 0xFF),
         Studs: 12, Stud: new(0x5A, 0x62, 0x70));
 
-    // Neon is a dark tube carrying two bright lines of light.
-    private static readonly Style Neon = new(new(0x3A, 0x0C, 0x40), new(0xFF, 0x4E, 0xD8), new(0xFF, 0xE0, 0xFA),
+    // Neon is two bright tubes side by side with a dark gap between them.
+    private static readonly Style Neon = new(new(0xFF, 0x4E, 0xD8), new(0x3A, 0x0C, 0x40), new(0xFF, 0xE8, 0xFC),
         Glow: new(0xFF, 0x40, 0xD0, 0x90), TwinLines: true);
 
     // Glass lets the sky through and catches the light in broken glints.
@@ -131,13 +131,13 @@ internal static class HoopSkinArt
 
         if (style.TwinLines)
         {
-            using var light = ArtPaint.Stroke(style.Inner, thickness * 0.2f, SKStrokeCap.Butt);
-            using var core = ArtPaint.Stroke(style.Shine, thickness * 0.08f, SKStrokeCap.Butt);
-            foreach (float offset in new[] { -0.24f, 0.24f })
+            using var gap = ArtPaint.Stroke(style.Inner, thickness * 0.26f, SKStrokeCap.Butt);
+            canvas.DrawArc(oval, start, 180f, false, gap);
+            using var core = ArtPaint.Stroke(style.Shine, thickness * 0.12f, SKStrokeCap.Butt);
+            foreach (float offset in new[] { -0.3f, 0.3f })
             {
                 var line = oval;
                 line.Inflate(thickness * offset, thickness * offset);
-                canvas.DrawArc(line, start, 180f, false, light);
                 canvas.DrawArc(line, start, 180f, false, core);
             }
 
