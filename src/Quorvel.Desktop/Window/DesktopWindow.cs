@@ -137,6 +137,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             return ExitFailure;
         }
 
+        if (_fonts.UncoveredLanguages.Count > 0)
+        {
+            _log($"no font found for {string.Join(", ", _fonts.UncoveredLanguages)}: those languages cannot be chosen until {FontChain.InstallHint} is installed.");
+            _session.LimitLanguages(_fonts.UncoveredLanguages, FontChain.InstallHint);
+        }
+
         Run();
         return _exitCode;
     }
@@ -180,7 +186,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
         var scene = _session.Scene;
         _input.Read(IsActive, CurrentView());
-        _pads.Read(IsActive);
+        _pads.Read(IsActive, _frameSeconds);
         _bridge.BeforeFrame?.Invoke(_frameSeconds);
         _session.Frame(_frameSeconds);
         IsMouseVisible = _cursor.Update(_realTime, _input.PointerActivity, _graphics.IsFullScreen, _session.RunInProgress && !scene.Services.Pause.Paused);
@@ -453,7 +459,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
 
         var density = CurrentView().Density;
-        if (density > _atlas.Density * ArtRepaintRatio || density * ArtRepaintRatio < _atlas.Density)
+        if (density > _atlas.RequestedDensity * ArtRepaintRatio || density * ArtRepaintRatio < _atlas.RequestedDensity)
         {
             BuildArt(density);
         }
