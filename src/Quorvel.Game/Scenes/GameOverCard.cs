@@ -17,9 +17,9 @@ public static class GameOverCard
     private static readonly Vector2 CardSize = new(820f, 250f);
     private const float ColumnX = 200f;
     private static readonly Vector2 ColumnSize = new(380f, 230f);
-    private const float CaptionY = -62f;
+    private const float CaptionY = -70f;
     private const float CaptionSize = 52f;
-    private const float ValueY = 34f;
+    private const float ValueY = 38f;
     private const float ValueSize = 120f;
 
     private const float RibbonY = -300f;
