@@ -16,6 +16,7 @@ public static class TextCatalog
         () => Rewards.RewardTexts.All,
         () => Services.HouseAdTexts.All,
         () => ResultTexts.All,
+        () => ControlTexts.All,
     };
 
     public static IEnumerable<string> AllStrings()
