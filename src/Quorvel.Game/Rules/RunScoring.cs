@@ -60,7 +60,8 @@ public static class RunScoring
             return;
         }
 
-        AudioObjects.Play(scene, AudioObjects.instance!.SwishAudio);
+        ball.SwishStreak++;
+        SoundFeel.Swish(scene, ball.SwishStreak);
         ball.CampFire.Play();
         gm.Diamond = Coins.Earn(store, CoinsPerCleanPass);
         gm.DiamondValueText.Text = Format.Number(gm.Diamond);
