@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.UI;
 using Quorvel.Game.Gameflow;
 
@@ -16,19 +17,31 @@ public sealed class WheelJuice : Component
     public const float FlightSeconds = 0.7f;
     public const float StaggerSeconds = 0.06f;
 
+    /// <summary>How much the balance swells when a coin lands, and the real seconds it takes to settle.</summary>
+    public const float LandingSwell = 0.25f;
+    public const float SwellSeconds = 0.15f;
+
     /// <summary>Canvas pixels the flight bows upward past the straight line.</summary>
     public const float ArcHeight = 260f;
 
     /// <summary>Most ticks a frame plays; a fast wheel rattles rather than piles sounds up.</summary>
     private const int TicksPerFrame = 1;
 
+    /// <summary>Ticks sit under the other sounds: there are dozens a spin.</summary>
+    public const float TickVolume = 0.35f;
+
     public SpinWheel Wheel = null!;
+    public AudioClip? TickAudio;
     public Label? TimerMirror;
+
+    /// <summary>The panel's copy of the coin balance; it swells a little as each coin lands.</summary>
+    public Label? BalanceMirror;
     public List<UiImage> Coins = new();
     public Vector2 From;
     public Vector2 To;
 
     private float _burstClock = -1f;
+    private float _swell;
     private int _ticksThisFrame;
     private Action? _onSectorPassed;
     private Action<int>? _onPrizePaid;
@@ -58,17 +71,34 @@ public sealed class WheelJuice : Component
             TimerMirror.Text = source.Text;
         }
 
+        var dt = Scene.Clock.UnscaledDeltaTime;
+        if (BalanceMirror is not null)
+        {
+            if (GameManager.instance is { } gm)
+            {
+                BalanceMirror.Text = gm.DiamondValueText.Text;
+            }
+
+            _swell = MathF.Max(0f, _swell - (dt / SwellSeconds * LandingSwell));
+            BalanceMirror.AnimScale = 1f + _swell;
+        }
+
         if (_burstClock < 0f)
         {
             return;
         }
 
-        _burstClock += Scene.Clock.UnscaledDeltaTime;
+        _burstClock += dt;
         var flying = false;
         for (var i = 0; i < Coins.Count; i++)
         {
             var t = (_burstClock - (i * StaggerSeconds)) / FlightSeconds;
             var coin = Coins[i];
+            if (coin.Enabled && t >= 1f)
+            {
+                _swell = LandingSwell; // this coin has just landed
+            }
+
             coin.Enabled = t is > 0f and < 1f;
             if (!coin.Enabled)
             {
@@ -99,7 +129,10 @@ public sealed class WheelJuice : Component
         }
 
         _ticksThisFrame++;
-        AudioObjects.Play(Scene, AudioObjects.instance!.TapTapAudio);
+        if (TickAudio is not null)
+        {
+            Scene.Audio.PlayOneShot(TickAudio, Scene.CameraPosition, TickVolume);
+        }
     }
 
     private void Burst(int amount) => _burstClock = 0f;
