@@ -25,6 +25,12 @@ public sealed class GameSession
         Scene = new Quorvel.Engine.Scene(services);
         Shake.Enabled = !Options.ReducedMotion;
         Scene.Ui.InstantPanels = Options.ReducedMotion;
+        if (Options.Bindings is { } bindings)
+        {
+            Scene.Input.Bindings = bindings;
+        }
+
+        Scene.Audio.MasterLevel = Options.MasterVolume;
         if (build is null)
         {
             _built = GameSceneBuilder.Build(this);

@@ -21,6 +21,18 @@ public sealed class SessionOptions
     /// <summary>Called when the player switches the "Ads" setting (the host saves it).</summary>
     public Action<bool>? AdsChosen { get; init; }
 
+    /// <summary>The keys and pad buttons that jump and pause (the host's saved set); null gives the defaults.</summary>
+    public Engine.Input.InputBindings? Bindings { get; init; }
+
+    /// <summary>Called after the player rebinds a key or resets the bindings (the host saves them).</summary>
+    public Action? BindingsChanged { get; init; }
+
+    /// <summary>The level of every sound while the sound switch is on, 0…1.</summary>
+    public float MasterVolume { get; init; } = 1f;
+
+    /// <summary>Called when the player lets go of the volume slider or steps it (the host saves it).</summary>
+    public Action<float>? MasterVolumeChosen { get; init; }
+
     /// <summary>Called when the player switches reduced motion in the settings (the host saves it).</summary>
     public Action<bool>? ReducedMotionChosen { get; init; }
 }

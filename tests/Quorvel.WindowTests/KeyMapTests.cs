@@ -17,15 +17,18 @@ public sealed class KeyMapTests
     [InlineData(Keys.D3, Key.D3)]
     [InlineData(Keys.D1, Key.D1)]
     [InlineData(Keys.D6, Key.D6)]
-    [InlineData(Keys.NumPad1, Key.None)] // the keypad's digits are not the main row's
-    [InlineData(Keys.NumPad6, Key.None)]
+    [InlineData(Keys.NumPad1, Key.NumPad1)] // the keypad's digits are not the main row's
+    [InlineData(Keys.NumPad6, Key.NumPad6)]
     [InlineData(Keys.F3, Key.F3)]
     [InlineData(Keys.Left, Key.Left)]
     [InlineData(Keys.W, Key.W)]
     [InlineData(Keys.Tab, Key.Tab)]
     [InlineData(Keys.RightShift, Key.RightShift)]
-    [InlineData(Keys.B, Key.None)]
-    [InlineData(Keys.F1, Key.None)]
+    [InlineData(Keys.B, Key.B)] // any letter can be bound to jump or pause
+    [InlineData(Keys.F1, Key.F1)]
+    [InlineData(Keys.LeftControl, Key.LeftControl)]
+    [InlineData(Keys.VolumeUp, Key.None)]
+    [InlineData(Keys.OemTilde, Key.None)]
     public void KeysMapToTheGamesKeys(Keys key, Key expected)
     {
         Assert.Equal(expected, KeyMap.ToEngine(key));

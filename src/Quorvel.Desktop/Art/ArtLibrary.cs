@@ -88,6 +88,7 @@ public static class ArtLibrary
         ("IconFullscreenOn", IconArt.FullscreenOn),
         ("IconFullscreenOff", IconArt.FullscreenOff),
         ("IconShield", IconArt.Shield),
+        ("IconGamepad", IconArt.Gamepad),
     ];
 
     // The hoop skins' ring halves and shop pictures come after the fixed list, the effects sample's sprites last.

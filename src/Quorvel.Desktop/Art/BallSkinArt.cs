@@ -61,7 +61,10 @@ internal static class BallSkinArt
 
     public static void Stripes(SKCanvas canvas, int width, int height) => Ball(canvas, width, height, StripeOutline, (c, o, r) =>
     {
-        c.DrawCircle(o, r, Fill(StripeBase));
+        using (var fill = Fill(StripeBase))
+        {
+            c.DrawCircle(o, r, fill);
+        }
         using var band = ArtPaint.Stroke(StripeRed, r * 0.26f, SKStrokeCap.Butt);
         c.Save();
         c.RotateDegrees(-35f, o.X, o.Y);
@@ -78,7 +81,10 @@ internal static class BallSkinArt
     {
         using (var felt = ArtPaint.Radial(o, r, [TennisFelt, TennisFelt, TennisRim], [0f, 0.6f, 1f]))
         {
-            c.DrawCircle(o, r, ArtPaint.Fill(felt));
+            using (var fill = ArtPaint.Fill(felt))
+            {
+                c.DrawCircle(o, r, fill);
+            }
         }
 
         using var seam = ArtPaint.Stroke(TennisSeam, r * 0.1f);
@@ -88,7 +94,10 @@ internal static class BallSkinArt
 
     public static void Soccer(SKCanvas canvas, int width, int height) => Ball(canvas, width, height, SoccerLine, (c, o, r) =>
     {
-        c.DrawCircle(o, r, Fill(SoccerWhite));
+        using (var fill = Fill(SoccerWhite))
+        {
+            c.DrawCircle(o, r, fill);
+        }
         using var line = ArtPaint.Stroke(SoccerLine, r * 0.05f);
         using var patch = Fill(SoccerBlack);
         using (var centre = Polygon(o, r * 0.34f, 5, -90f))
@@ -112,7 +121,10 @@ internal static class BallSkinArt
 
     public static void Melon(SKCanvas canvas, int width, int height) => Ball(canvas, width, height, MelonDark, (c, o, r) =>
     {
-        c.DrawCircle(o, r, Fill(MelonGreen));
+        using (var fill = Fill(MelonGreen))
+        {
+            c.DrawCircle(o, r, fill);
+        }
         using var stripe = ArtPaint.Stroke(MelonDark, r * 0.13f);
         const int Teeth = 9;
         for (var k = -2; k <= 2; k++)
@@ -169,25 +181,46 @@ internal static class BallSkinArt
     {
         using (var glass = ArtPaint.Radial(o, r, [MarbleCore, MarbleRim], null))
         {
-            c.DrawCircle(o, r, ArtPaint.Fill(glass));
+            using (var fill = ArtPaint.Fill(glass))
+            {
+                c.DrawCircle(o, r, fill);
+            }
         }
 
         using var swirl = new SKPath();
         swirl.MoveTo(o.X - (r * 0.9f), o.Y + (r * 0.3f));
         swirl.CubicTo(o.X - (r * 0.3f), o.Y - (r * 0.9f), o.X + (r * 0.3f), o.Y + (r * 0.9f), o.X + (r * 0.9f), o.Y - (r * 0.3f));
-        c.DrawPath(swirl, ArtPaint.Stroke(MarbleSwirl, r * 0.26f));
-        c.DrawPath(swirl, ArtPaint.Stroke(MarbleSwirlLight, r * 0.07f));
-        c.DrawOval(new SKRect(o.X - (r * 0.62f), o.Y - (r * 0.7f), o.X - (r * 0.18f), o.Y - (r * 0.42f)), Fill(new SKColor(0xFF, 0xFF, 0xFF, 0xC8)));
+        using (var fill = ArtPaint.Stroke(MarbleSwirl, r * 0.26f))
+        {
+            c.DrawPath(swirl, fill);
+        }
+        using (var fill = ArtPaint.Stroke(MarbleSwirlLight, r * 0.07f))
+        {
+            c.DrawPath(swirl, fill);
+        }
+        using (var fill = Fill(new SKColor(0xFF, 0xFF, 0xFF, 0xC8)))
+        {
+            c.DrawOval(new SKRect(o.X - (r * 0.62f), o.Y - (r * 0.7f), o.X - (r * 0.18f), o.Y - (r * 0.42f)), fill);
+        }
     });
 
     public static void Eight(SKCanvas canvas, int width, int height) => Ball(canvas, width, height, EightEdge, (c, o, r) =>
     {
         using (var body = ArtPaint.Radial(o, r, [EightBlack, EightEdge], null))
         {
-            c.DrawCircle(o, r, ArtPaint.Fill(body));
+            using (var fill = ArtPaint.Fill(body))
+            {
+                c.DrawCircle(o, r, fill);
+            }
         }
 
-        c.DrawCircle(o, r * 0.44f, Fill(EightDisc));
+        using (var fill = Fill(EightDisc))
+
+        {
+
+            c.DrawCircle(o, r * 0.44f, fill);
+
+        }
         using var figure = ArtPaint.Stroke(EightEdge, r * 0.075f);
         c.DrawCircle(o.X, o.Y - (r * 0.13f), r * 0.11f, figure);
         c.DrawCircle(o.X, o.Y + (r * 0.14f), r * 0.14f, figure);
@@ -199,7 +232,10 @@ internal static class BallSkinArt
         using var ring = new SKPath { FillType = SKPathFillType.EvenOdd };
         ring.AddCircle(o.X, o.Y, r);
         ring.AddCircle(o.X, o.Y, r * 0.3f);
-        c.DrawPath(ring, Fill(DonutDough));
+        using (var fill = Fill(DonutDough))
+        {
+            c.DrawPath(ring, fill);
+        }
 
         const int Waves = 12;
         using var frosting = new SKPath { FillType = SKPathFillType.EvenOdd };
@@ -220,7 +256,10 @@ internal static class BallSkinArt
 
         frosting.Close();
         frosting.AddCircle(o.X, o.Y, r * 0.4f);
-        c.DrawPath(frosting, Fill(DonutFrosting));
+        using (var fill = Fill(DonutFrosting))
+        {
+            c.DrawPath(frosting, fill);
+        }
 
         for (var i = 0; i < 14; i++)
         {
@@ -237,7 +276,10 @@ internal static class BallSkinArt
     {
         using (var body = ArtPaint.Radial(o, r, [MoonLight, MoonDark], null))
         {
-            c.DrawCircle(o, r, ArtPaint.Fill(body));
+            using (var fill = ArtPaint.Fill(body))
+            {
+                c.DrawCircle(o, r, fill);
+            }
         }
 
         (float X, float Y, float R)[] craters = [(-0.35f, -0.3f, 0.24f), (0.38f, -0.12f, 0.17f), (0.05f, 0.42f, 0.2f), (-0.5f, 0.35f, 0.1f), (0.3f, -0.6f, 0.09f), (0.6f, 0.4f, 0.08f)];
@@ -271,7 +313,10 @@ internal static class BallSkinArt
             for (var i = 0; i < 7; i++)
             {
                 var top = centre.Y - radius + (i * 2f * radius / 7f);
-                c.DrawRect(centre.X - radius, top, 2f * radius, (2f * radius / 7f) + 1f, Fill(PlanetBands[i % PlanetBands.Length]));
+                using (var fill = Fill(PlanetBands[i % PlanetBands.Length]))
+                {
+                    c.DrawRect(centre.X - radius, top, 2f * radius, (2f * radius / 7f) + 1f, fill);
+                }
             }
         };
         Sphere(canvas, o, sphere, new SKColor(0xA0, 0x50, 0x28), bands, shaded: true);
@@ -295,12 +340,21 @@ internal static class BallSkinArt
             facet.LineTo(o.X + (MathF.Cos(a0) * r * 1.1f), o.Y + (MathF.Sin(a0) * r * 1.1f));
             facet.LineTo(o.X + (MathF.Cos(a1) * r * 1.1f), o.Y + (MathF.Sin(a1) * r * 1.1f));
             facet.Close();
-            c.DrawPath(facet, Fill(i % 2 == 0 ? GemLight : GemDark));
+            using (var fill = Fill(i % 2 == 0 ? GemLight : GemDark))
+            {
+                c.DrawPath(facet, fill);
+            }
         }
 
         using var table = Polygon(o, r * 0.5f, Facets, 22.5f);
-        c.DrawPath(table, Fill(GemTable));
-        c.DrawPath(table, ArtPaint.Stroke(GemEdge, r * 0.04f));
+        using (var fill = Fill(GemTable))
+        {
+            c.DrawPath(table, fill);
+        }
+        using (var fill = ArtPaint.Stroke(GemEdge, r * 0.04f))
+        {
+            c.DrawPath(table, fill);
+        }
     });
 
     private static void Ball(SKCanvas canvas, int width, int height, SKColor outline, Pattern pattern, bool shaded = true, float hole = 0f)
@@ -326,7 +380,10 @@ internal static class BallSkinArt
         if (shaded)
         {
             using var shade = ArtPaint.Radial(centre, radius, [ShadeCentre, ShadeMiddle, ShadeRim], ShadeStops);
-            canvas.DrawCircle(centre, radius, ArtPaint.Fill(shade));
+            using (var fill = ArtPaint.Fill(shade))
+            {
+                canvas.DrawCircle(centre, radius, fill);
+            }
         }
 
         canvas.Restore();

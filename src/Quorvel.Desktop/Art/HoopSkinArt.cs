@@ -30,12 +30,15 @@ internal static class HoopSkinArt
         SKColor Joint = default,
         int Studs = 0,
         SKColor Stud = default,
-        SKColor Glow = default);
+        SKColor Glow = default,
+        int Grain = 0,
+        bool TwinLines = false,
+        bool DashedShine = false);
 
     private static readonly Style Classic = new(ArtPalette.RingFrontMain, ArtPalette.RingFrontInner, ArtPalette.RingFrontShine);
 
     private static readonly Style Wood = new(new(0xC8, 0x86, 0x48), new(0x6E, 0x3E, 0x1C), new(0xF0, 0xC0, 0x80),
-        Segments: [new(0xC8, 0x86, 0x48), new(0xB0, 0x70, 0x38)], JointWidth: 1.2f, Joint: new(0x4A, 0x28, 0x10));
+        Segments: [new(0xC8, 0x86, 0x48), new(0xB0, 0x70, 0x38)], JointWidth: 3f, Joint: new(0x4A, 0x28, 0x10), Grain: 2);
 
     private static readonly Style Candy = new(new(0xFF, 0xFF, 0xFF), new(0xB0, 0x10, 0x30), new(0xFF, 0xFF, 0xFF, 0xC0),
         Segments: [new(0xF0, 0x24, 0x44), new(0xFF, 0xF8, 0xF8)]);
@@ -43,10 +46,12 @@ internal static class HoopSkinArt
     private static readonly Style Metal = new(new(0xB8, 0xC0, 0xCC), new(0x4A, 0x52, 0x60), new(0xF4, 0xF8, 0xFF),
         Studs: 12, Stud: new(0x5A, 0x62, 0x70));
 
-    private static readonly Style Neon = new(new(0xFF, 0x4E, 0xD8), new(0xB0, 0x10, 0x90), new(0xFF, 0xE0, 0xFA),
-        Glow: new(0xFF, 0x40, 0xD0, 0x90));
+    // Neon is two bright tubes side by side with a dark gap between them.
+    private static readonly Style Neon = new(new(0xFF, 0x4E, 0xD8), new(0x3A, 0x0C, 0x40), new(0xFF, 0xE8, 0xFC),
+        Glow: new(0xFF, 0x40, 0xD0, 0x90), TwinLines: true);
 
-    private static readonly Style Glass = new(new(0xD0, 0xF0, 0xFF, 0x78), new(0x60, 0xA8, 0xD0, 0x90), new(0xFF, 0xFF, 0xFF, 0xF0));
+    // Glass lets the sky through and catches the light in broken glints.
+    private static readonly Style Glass = new(new(0xD0, 0xF0, 0xFF, 0x78), new(0x60, 0xA8, 0xD0, 0x90), new(0xFF, 0xFF, 0xFF, 0xF0), DashedShine: true);
 
     private static readonly Style Gold = new(new(0xF8, 0xC4, 0x30), new(0x9C, 0x6A, 0x0C), new(0xFF, 0xF0, 0xB0),
         Studs: 10, Stud: new(0xE8, 0x20, 0x48));
@@ -112,6 +117,34 @@ internal static class HoopSkinArt
             canvas.DrawArc(oval, start, 180f, false, main);
         }
 
+        if (style.Grain > 0)
+        {
+            using var grain = ArtPaint.Stroke(style.Inner.WithAlpha(0xA0), thickness * 0.09f, SKStrokeCap.Butt);
+            for (int i = 1; i <= style.Grain; i++)
+            {
+                float offset = thickness * ((i / (style.Grain + 1f)) - 0.5f);
+                var line = oval;
+                line.Inflate(offset, offset);
+                canvas.DrawArc(line, start, 180f, false, grain);
+            }
+        }
+
+        if (style.TwinLines)
+        {
+            using var gap = ArtPaint.Stroke(style.Inner, thickness * 0.26f, SKStrokeCap.Butt);
+            canvas.DrawArc(oval, start, 180f, false, gap);
+            using var core = ArtPaint.Stroke(style.Shine, thickness * 0.12f, SKStrokeCap.Butt);
+            foreach (float offset in new[] { -0.3f, 0.3f })
+            {
+                var line = oval;
+                line.Inflate(thickness * offset, thickness * offset);
+                canvas.DrawArc(line, start, 180f, false, core);
+            }
+
+            Shade(canvas, oval, thickness, start, front);
+            return;
+        }
+
         float innerWidth = 0.24f * thickness;
         var inner = oval;
         inner.Inflate(-(thickness - innerWidth) / 2f, -(thickness - innerWidth) / 2f);
@@ -124,8 +157,14 @@ internal static class HoopSkinArt
         float shineOffset = ((thickness - shineWidth) / 2f) - (0.14f * thickness);
         var shine = oval;
         shine.Inflate(shineOffset, shineOffset);
-        using (var shinePaint = ArtPaint.Stroke(style.Shine, shineWidth, SKStrokeCap.Butt))
+        using (var shinePaint = ArtPaint.Stroke(style.Shine, shineWidth * (style.DashedShine ? 2f : 1f), SKStrokeCap.Butt))
         {
+            if (style.DashedShine)
+            {
+                float dash = shine.Width * 0.06f;
+                shinePaint.PathEffect = SKPathEffect.CreateDash([dash, dash * 0.8f], 0f);
+            }
+
             canvas.DrawArc(shine, start, 180f, false, shinePaint);
         }
 
@@ -148,14 +187,21 @@ internal static class HoopSkinArt
             }
         }
 
-        if (!front)
+        Shade(canvas, oval, thickness, start, front);
+    }
+
+    /// <summary>The far half sits in shade; the shade fades out towards the joins so the halves meet without a step.</summary>
+    private static void Shade(SKCanvas canvas, SKRect oval, float thickness, float start, bool front)
+    {
+        if (front)
         {
-            // The far half sits in shade; the shade fades out towards the joins so the halves meet without a step.
-            using var shade = ArtPaint.Stroke(SKColors.Black, thickness * 1.05f, SKStrokeCap.Butt);
-            using var fade = ArtPaint.Vertical(oval.Top - thickness, oval.MidY, [new SKColor(0, 0, 0, (byte)(255 * BackShadeAlpha)), SKColors.Transparent], null);
-            shade.Shader = fade;
-            canvas.DrawArc(oval, start, 180f, false, shade);
+            return;
         }
+
+        using var shade = ArtPaint.Stroke(SKColors.Black, thickness * 1.05f, SKStrokeCap.Butt);
+        using var fade = ArtPaint.Vertical(oval.Top - thickness, oval.MidY, [new SKColor(0, 0, 0, (byte)(255 * BackShadeAlpha)), SKColors.Transparent], null);
+        shade.Shader = fade;
+        canvas.DrawArc(oval, start, 180f, false, shade);
     }
 
     private static void Picture(SKCanvas canvas, int width, int height, Style style)

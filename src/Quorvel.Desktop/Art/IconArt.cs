@@ -60,6 +60,11 @@ internal static class IconArt
     private static readonly SKRect WindowFrame = new(3.5f, 5f, 20.5f, 19f);
     private const float WindowCorner = 2f;
     private const string WindowTitleBar = "M3.5 9 H20.5";
+    // A gamepad: a rounded body with two grips, a cross on the left and two buttons on the right.
+    private const string PadBody = "M7 7.5 H17 C19.8 7.5 21.5 10.5 21.5 14 C21.5 17 20 18.5 18.5 18.5 C17 18.5 16.2 16.5 15 15.5 H9 C7.8 16.5 7 18.5 5.5 18.5 C4 18.5 2.5 17 2.5 14 C2.5 10.5 4.2 7.5 7 7.5 Z";
+    private const string PadCross = "M7.5 10.2 V13.8 M5.7 12 H9.3";
+    private static readonly SKPoint[] PadButtons = [new(15.6f, 12.8f), new(17.8f, 10.6f)];
+    private const float PadButtonRadius = 0.9f;
     private const string ShieldOutline = "M12 3 L19.5 6 V11.5 C19.5 16 16.3 19.3 12 21 C7.7 19.3 4.5 16 4.5 11.5 V6 Z";
     private const string ShieldCheck = "M8.5 12 L11 14.5 L15.5 9.5";
     private const float GlobeRadius = 9f;
@@ -256,6 +261,16 @@ internal static class IconArt
     {
         DrawSvg(canvas, ShieldOutline, stroke);
         DrawSvg(canvas, ShieldCheck, stroke);
+    });
+
+    public static void Gamepad(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, fill) =>
+    {
+        DrawSvg(canvas, PadBody, stroke);
+        DrawSvg(canvas, PadCross, stroke);
+        foreach (var button in PadButtons)
+        {
+            canvas.DrawCircle(button, PadButtonRadius, fill);
+        }
     });
 
     public static void FullscreenOn(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, _) => DrawSvg(canvas, CornersOut, stroke));

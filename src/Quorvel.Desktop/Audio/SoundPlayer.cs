@@ -34,7 +34,7 @@ public sealed class SoundPlayer : IDisposable
     /// <summary>Plays and clears what the scene queued this frame.</summary>
     public void Update(AudioSystem audio)
     {
-        _masterVolume = audio.Volume;
+        _masterVolume = audio.EffectiveVolume;
         audio.Drain(this, PlayRequest);
     }
 

@@ -115,6 +115,14 @@ public static class Launcher
                 settings.Ads = on;
                 settings.Save();
             },
+            Bindings = settings.Bindings,
+            BindingsChanged = () => settings.Save(),
+            MasterVolume = settings.MasterVolume,
+            MasterVolumeChosen = level =>
+            {
+                settings.MasterVolume = Math.Clamp(level, 0f, 1f);
+                settings.Save();
+            },
             ReducedMotionChosen = on =>
             {
                 settings.ReducedMotion = on;

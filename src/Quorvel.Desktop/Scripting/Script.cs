@@ -6,7 +6,7 @@ namespace Quorvel.Desktop.Scripting;
 
 /// <summary>
 /// Scripted input: one event per line, "SECONDS VERB ARGS", with # comments. Verbs: click NAME,
-/// click X Y (reference canvas), press (centre of the field), key NAME, shot FILE, quit.
+/// click X Y (reference canvas), press (centre of the field), key NAME, pad BUTTON, shot FILE, quit.
 /// </summary>
 public static class Script
 {
@@ -66,6 +66,15 @@ public static class Script
 
                     events.Add(new ScriptEvent(seconds, ScriptVerb.Key, parts[2], default, key!.Value, n));
                     break;
+                case "pad" when parts.Length == 3:
+                    var button = ParsePadButton(parts[2]);
+                    if (button is null)
+                    {
+                        Fail($"unknown pad button '{parts[2]}'; known: {string.Join(", ", Enum.GetNames<PadButton>().Skip(1))}.");
+                    }
+
+                    events.Add(new ScriptEvent(seconds, ScriptVerb.Pad, parts[2], default, Key.None, n, button!.Value));
+                    break;
                 case "shot" when parts.Length == 3:
                     events.Add(new ScriptEvent(seconds, ScriptVerb.Shot, parts[2], default, Key.None, n));
                     break;
@@ -73,13 +82,27 @@ public static class Script
                     events.Add(new ScriptEvent(seconds, ScriptVerb.Quit, string.Empty, default, Key.None, n));
                     break;
                 default:
-                    Fail($"'{string.Join(' ', parts.Skip(1))}' is not a known event (click NAME | click X Y | press | key NAME | shot FILE | quit).");
+                    Fail($"'{string.Join(' ', parts.Skip(1))}' is not a known event (click NAME | click X Y | press | key NAME | pad BUTTON | shot FILE | quit).");
                     break;
             }
         }
 
         events.Sort((a, b) => a.Seconds != b.Seconds ? a.Seconds.CompareTo(b.Seconds) : a.Line.CompareTo(b.Line));
         return events;
+    }
+
+    /// <summary>A pad button by its name (a, b, start, dpadup, …), or null.</summary>
+    public static PadButton? ParsePadButton(string name)
+    {
+        foreach (var button in Enum.GetValues<PadButton>())
+        {
+            if (button != PadButton.None && string.Equals(button.ToString(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                return button;
+            }
+        }
+
+        return null;
     }
 
     public static Key? ParseKey(string name)

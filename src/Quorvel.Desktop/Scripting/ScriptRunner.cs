@@ -7,7 +7,7 @@ namespace Quorvel.Desktop.Scripting;
 
 /// <summary>
 /// Plays a script into a scene's input: each event when the scene's real time reaches it; a
-/// click or key is held for one frame, as a person's would be.
+/// click, key or pad button is held for one frame, as a person's would be.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -20,6 +20,7 @@ public sealed class ScriptRunner
     private int _next;
     private Vector2? _releasePointer;
     private Key _releaseKey;
+    private PadButton _releaseButton;
 
     public ScriptRunner(IReadOnlyList<ScriptEvent> events, Scene scene, Action<string>? shot, Action<string> warn)
     {
@@ -29,7 +30,9 @@ public sealed class ScriptRunner
         _warn = warn;
     }
 
-    public bool Finished => _next >= _events.Count && _releasePointer is null && _releaseKey == Key.None;
+    public bool Finished => _next >= _events.Count && !Holding;
+
+    private bool Holding => _releasePointer is not null || _releaseKey != Key.None || _releaseButton != PadButton.None;
 
     /// <summary>Posts what is due; call once a frame before the scene's frame.</summary>
     public void Update()
@@ -45,6 +48,12 @@ public sealed class ScriptRunner
         {
             input.PostKey(_releaseKey, down: false);
             _releaseKey = Key.None;
+        }
+
+        if (_releaseButton != PadButton.None)
+        {
+            input.PostPad(_releaseButton, down: false);
+            _releaseButton = PadButton.None;
         }
 
         var now = _scene.Clock.RealTime;
@@ -73,6 +82,10 @@ public sealed class ScriptRunner
                     input.PostKey(e.Key, down: true);
                     _releaseKey = e.Key;
                     break;
+                case ScriptVerb.Pad:
+                    input.PostPad(e.Button, down: true);
+                    _releaseButton = e.Button;
+                    break;
                 case ScriptVerb.Shot:
                     if (_shot is null)
                     {
@@ -89,7 +102,7 @@ public sealed class ScriptRunner
                     break;
             }
 
-            if (_releasePointer is not null || _releaseKey != Key.None)
+            if (Holding)
             {
                 return; // the release comes next frame; later events wait for it
             }

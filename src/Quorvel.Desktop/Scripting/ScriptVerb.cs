@@ -6,6 +6,7 @@ public enum ScriptVerb
     ClickPoint,
     Press,
     Key,
+    Pad,
     Shot,
     Quit,
 }

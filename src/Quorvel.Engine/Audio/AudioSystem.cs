@@ -11,9 +11,23 @@ public sealed class AudioSystem
     private const int QueueCapacity = 32;
 
     private readonly List<AudioRequest> _queue = new(QueueCapacity);
+    private float _masterLevel = 1f;
 
     /// <summary>Global volume, 0…1; 0 mutes every clip.</summary>
     public float Volume { get; set; } = 1f;
+
+    /// <summary>
+    /// The player's master level, 0…1, on top of <see cref="Volume"/>: the sound switch sets the
+    /// volume to 0 or 1 and keeps its meaning, the slider sets this.
+    /// </summary>
+    public float MasterLevel
+    {
+        get => _masterLevel;
+        set => _masterLevel = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>What the host multiplies every clip's volume by.</summary>
+    public float EffectiveVolume => Volume * _masterLevel;
 
     /// <summary>Every request since the scene started, when a test wants to read them.</summary>
     public List<AudioRequest>? History { get; set; }

@@ -44,6 +44,12 @@ public sealed class InputState
     /// </summary>
     public Func<InputEvent, bool>? PressFilter { get; set; }
 
+    /// <summary>
+    /// Gets the very first look at key and pad presses, before the focus: while set (a settings
+    /// row waiting for the key to bind) it may take a press so nothing else sees it.
+    /// </summary>
+    public Func<InputEvent, bool>? PressCapture { get; set; }
+
     /// <summary>Which keys and pad buttons jump and pause.</summary>
     public InputBindings Bindings { get; set; } = new();
 
@@ -147,7 +153,7 @@ public sealed class InputState
                 }
 
                 _held[(int)e.Key] = true;
-                if (PressFilter?.Invoke(e) == true)
+                if (PressCapture?.Invoke(e) == true || PressFilter?.Invoke(e) == true)
                 {
                     return;
                 }
@@ -163,7 +169,7 @@ public sealed class InputState
                 }
 
                 _padHeld[(int)e.Button] = true;
-                if (PressFilter?.Invoke(e) == true)
+                if (PressCapture?.Invoke(e) == true || PressFilter?.Invoke(e) == true)
                 {
                     return;
                 }

@@ -105,6 +105,9 @@ public sealed class SettingsFile
             : throw new ArgumentOutOfRangeException(nameof(value), value, "The master volume runs from 0 to 1.");
     }
 
+    /// <summary>The keys and pad buttons that jump and pause; the game reads this very object.</summary>
+    public Input.InputBindings Bindings { get; } = new();
+
     /// <summary>Banners and interstitials are shown; on unless the player turns them off.</summary>
     public bool Ads { get; set; } = true;
 
@@ -139,7 +142,7 @@ public sealed class SettingsFile
         {
             foreach (string field in unusable)
             {
-                Log(LogLevel.Error, $"Settings file '{FilePath}': {field}; using its default.");
+                Log(LogLevel.Error, $"Settings file '{FilePath}': {field}.");
             }
 
             return;
@@ -211,6 +214,7 @@ public sealed class SettingsFile
         _windowPosition = null;
         ReducedMotion = false;
         _masterVolume = DefaultMasterVolume;
+        Bindings.ResetToDefaults();
         Ads = true;
     }
 

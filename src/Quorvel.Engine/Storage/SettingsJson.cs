@@ -47,6 +47,7 @@ internal static class SettingsJson
 
             writer.WriteNumber(MasterVolumeProperty, settings.MasterVolume);
             writer.WriteBoolean(AdsProperty, settings.Ads);
+            BindingsJson.Write(writer, settings.Bindings);
             writer.WriteEndObject();
         });
 
@@ -106,8 +107,13 @@ internal static class SettingsJson
             }
             else
             {
-                unusable.Add($"the window position ({(hasX ? x.GetRawText() : "none")}, {(hasY ? y.GetRawText() : "none")}) is unusable");
+                unusable.Add($"the window position ({(hasX ? x.GetRawText() : "none")}, {(hasY ? y.GetRawText() : "none")}) is unusable; the system places the window");
             }
+        }
+
+        if (root.TryGetProperty(BindingsJson.Property, out var bindings) && !BindingsJson.TryRead(bindings, settings.Bindings, out string why))
+        {
+            unusable.Add($"the key bindings are unusable ({why}); the default keys and buttons apply");
         }
 
         if (root.TryGetProperty(MasterVolumeProperty, out var volume))
@@ -118,7 +124,7 @@ internal static class SettingsJson
             }
             else
             {
-                unusable.Add($"\"{MasterVolumeProperty}\" has an unusable value ({volume.GetRawText()})");
+                unusable.Add($"\"{MasterVolumeProperty}\" has an unusable value ({volume.GetRawText()}); the volume is full");
             }
         }
     }

@@ -20,6 +20,9 @@ public class Button : UiImage
     /// </summary>
     public bool IsBack { get; set; }
 
+    /// <summary>The screen's main action: focus starts on it, so Enter or Space on a fresh screen presses it.</summary>
+    public bool IsDefault { get; set; }
+
     /// <summary>Shown while the pointer holds it down, for drawing.</summary>
     public bool IsPressed { get; internal set; }
 

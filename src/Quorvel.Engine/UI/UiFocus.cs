@@ -92,6 +92,9 @@ public sealed class UiFocus
     /// <summary>The press filter: takes the key or pad presses that act on the focus.</summary>
     internal bool Handle(InputEvent e)
     {
+        // A player on the keys or the pad (even jumping or pausing with them) sees the ring on the next menu.
+        var wasVisible = RingVisible;
+        RingVisible = true;
         var action = ActionFor(e);
         if (action == FocusAction.None)
         {
@@ -99,10 +102,6 @@ public sealed class UiFocus
         }
 
         Refresh();
-
-        // A player on the keys (even jumping with them) sees the ring on the next menu.
-        var wasVisible = RingVisible;
-        RingVisible = true;
         if (_candidates.Count == 0)
         {
             return false; // nothing to focus: the key is the game's (a jump during a run)
@@ -243,12 +242,20 @@ public sealed class UiFocus
         Focused = Initial();
     }
 
-    /// <summary>The panel's own choice, else the chosen entry of a list, else its first control that is not a way out.</summary>
+    /// <summary>The panel's own choice, else the screen's main action, else the chosen entry of a list, else its first control that is not a way out.</summary>
     private Button? Initial()
     {
         if (_scope?.InitialFocus?.Invoke() is { } chosen && _candidates.Contains(chosen))
         {
             return chosen;
+        }
+
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i].IsDefault)
+            {
+                return _candidates[i];
+            }
         }
 
         for (var i = 0; i < _candidates.Count; i++)

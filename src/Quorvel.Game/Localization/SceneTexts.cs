@@ -30,10 +30,8 @@ public static class SceneTexts
     public static readonly LocalizedText Menu = new("MENU", "MENÚ", "MENU", "MENU", "MENU", "MENÜ", "МЕНЮ", "メニュー", "菜单", "메뉴");
     public static readonly LocalizedText Later = new("LATER", "LUEGO", "PLUS TARD", "DOPO", "DEPOIS", "SPÄTER", "ПОЗЖЕ", "あとで", "以后", "나중에");
     public static readonly LocalizedText TapToJump = new("CLICK, TAP OR PRESS SPACE TO JUMP", "HAZ CLIC, TOCA O PULSA ESPACIO PARA SALTAR", "CLIQUEZ, TOUCHEZ OU APPUYEZ SUR ESPACE POUR SAUTER", "CLICCA, TOCCA O PREMI SPAZIO PER SALTARE", "CLIQUE, TOQUE OU PRIMA ESPAÇO PARA SALTAR", "KLICKE, TIPPE ODER DRÜCKE LEERTASTE ZUM SPRINGEN", "НАЖМИТЕ, КОСНИТЕСЬ ИЛИ ПРОБЕЛ ДЛЯ ПРЫЖКА", "クリック、タップ、スペースでジャンプ", "点击、轻触或按空格键跳跃", "클릭, 탭 또는 스페이스로 점프");
-    public static readonly LocalizedText Equipped = new("EQUIPPED", "EQUIPADO", "ÉQUIPÉ", "EQUIPAGGIATO", "EQUIPADO", "AUSGERÜSTET", "ВЫБРАНО", "装備中", "已装备", "장착됨");
     public static readonly LocalizedText Balls = new("BALLS", "BOLAS", "BALLES", "PALLE", "BOLAS", "BÄLLE", "МЯЧИ", "ボール", "球", "공");
     public static readonly LocalizedText Hoops = new("HOOPS", "AROS", "ANNEAUX", "CERCHI", "AROS", "RINGE", "КОЛЬЦА", "リング", "篮圈", "링");
-    public static readonly LocalizedText MoreSoon = new("MORE SKINS ARE ON THE WAY", "PRONTO HABRÁ MÁS ASPECTOS", "D'AUTRES STYLES ARRIVENT", "ALTRI STILI IN ARRIVO", "MAIS VISUAIS EM BREVE", "WEITERE DESIGNS FOLGEN", "СКОРО НОВЫЕ СКИНЫ", "新しいスキンを準備中", "更多皮肤即将推出", "새 스킨 준비 중");
     public static readonly LocalizedText WatchToSpin = new("WATCH A VIDEO TO SPIN THE PRIZE WHEEL", "MIRA UN VÍDEO PARA GIRAR LA RULETA", "REGARDEZ UNE VIDÉO POUR TOURNER LA ROUE", "GUARDA UN VIDEO PER GIRARE LA RUOTA", "VEJA UM VÍDEO PARA GIRAR A ROLETA", "SIEH EIN VIDEO UND DREH AM GLÜCKSRAD", "ПОСМОТРИТЕ ВИДЕО, ЧТОБЫ КРУТИТЬ КОЛЕСО", "動画を見てルーレットを回そう", "观看视频来转动奖励转盘", "영상을 보고 룰렛을 돌리세요");
     public static readonly LocalizedText Close = new("CLOSE", "CERRAR", "FERMER", "CHIUDI", "FECHAR", "SCHLIESSEN", "ЗАКРЫТЬ", "閉じる", "关闭", "닫기");
     public static readonly LocalizedText On = new("ON", "SÍ", "OUI", "SÌ", "SIM", "AN", "ВКЛ", "オン", "开", "켜짐");
@@ -52,6 +50,6 @@ public static class SceneTexts
         {
             Title, Infinite, Levels, Shop, Settings, Best, Last, Quit, Yes, No, Sound, Vibration, Language, ReducedMotion,
             Fullscreen, Privacy, Paused, Resume, Normal, Mirror, Start, LevelComplete, ReviewQuestion, RateUs, Menu, Later,
-            TapToJump, Equipped, Balls, Hoops, MoreSoon, WatchToSpin, Close, On, Off, NotSaved,
+            TapToJump, Balls, Hoops, WatchToSpin, Close, On, Off, NotSaved,
         };
 }

@@ -15,6 +15,7 @@ public static class TextCatalog
         () => Diagnostics.DiagnosticsTexts.All,
         () => Rewards.RewardTexts.All,
         () => Services.HouseAdTexts.All,
+        () => ControlTexts.All,
     };
 
     public static IEnumerable<string> AllStrings()

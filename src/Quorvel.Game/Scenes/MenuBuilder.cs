@@ -36,6 +36,11 @@ public sealed class MenuBuilder
     private const float SettingsCardWidth = 900f;
     private const float SettingsBottomPadding = 60f;
 
+    // The run header's edges on the canvas, kept from its building for the coin panel's.
+    private float _headerLeft;
+    private float _headerRight;
+    private float _headerRightAlone;
+
     private readonly GameSession _session;
     private readonly GameManager _gm;
     private readonly AnimationObjects _anims;
@@ -107,7 +112,9 @@ public sealed class MenuBuilder
         _gm.MainMenuLastScoreValueText = ScoreCard(a.LastScorePanelAnim, "LastScore", "IconPlay", SceneTexts.Last, Palette.Cool);
 
         a.InfiniteGamePlayButtonAnim = UiKit.Panel(_canvas, "InfiniteGamePlayButtonAnim", new Vector2(540f, 1000f), new Vector2(660f, 200f), PanelMotion.Pop, open: true);
-        Caption(UiKit.Button(a.InfiniteGamePlayButtonAnim, "InfiniteGamePlayButton", Vector2.Zero, new Vector2(660f, 200f), Palette.WarmButton, () => _gm.InfiniteGamePlayButtonClick(), "INFINITE", "IconInfinity", 76f), SceneTexts.Infinite);
+        var infinite = UiKit.Button(a.InfiniteGamePlayButtonAnim, "InfiniteGamePlayButton", Vector2.Zero, new Vector2(660f, 200f), Palette.WarmButton, () => _gm.InfiniteGamePlayButtonClick(), "INFINITE", "IconInfinity", 76f);
+        infinite.IsDefault = true; // Space or Enter on the menu plays
+        Caption(infinite, SceneTexts.Infinite);
 
         a.LevelsButtonAnim = UiKit.Panel(_canvas, "LevelsButtonAnim", new Vector2(540f, 1230f), new Vector2(660f, 160f), PanelMotion.SlideFromLeft, open: true);
         Caption(UiKit.Button(a.LevelsButtonAnim, "LevelsButton", Vector2.Zero, new Vector2(660f, 160f), Palette.CoolButton, () => AnimationObjects.Toggle(_anims.LevelsPanelAnim), "LEVELS", "IconLevels"), SceneTexts.Levels);
@@ -145,6 +152,9 @@ public sealed class MenuBuilder
         var left = PauseButtonX + (PauseButtonSide / 2f) + HeaderGap;
         var right = CoinPanelX - (CoinPanelSize.X / 2f) - HeaderGap;
         _gm.ChallangeHeaderText = UiKit.Label(a.ChallangeHeaderAnim, "ChallangeHeaderText", string.Empty, new Vector2(((left + right) / 2f) - 540f, 0f), new Vector2(right - left, HeaderHeight), HeaderTextSize, Palette.Text);
+        _headerRightAlone = UiElement.CanvasWidth - HeaderGap;
+        _headerLeft = left;
+        _headerRight = right;
 
         a.GamePlayScoreTextAnim = UiKit.Panel(_canvas, "GamePlayScoreTextAnim", new Vector2(540f, 360f), new Vector2(600f, 220f), PanelMotion.Pop, open: false);
         _gm.GamePlayScoreValueText = UiKit.Label(a.GamePlayScoreTextAnim, "GamePlayScoreValueText", "0", Vector2.Zero, new Vector2(600f, 200f), UiKit.ScoreSize, Palette.Text);
@@ -160,6 +170,10 @@ public sealed class MenuBuilder
         UiKit.Image(_anims.DiamondPanelAnim, "DiamondIcon", "Coin", new Vector2(-110f, 0f), new Vector2(84f, 84f));
         _gm.DiamondValueText = UiKit.Label(_anims.DiamondPanelAnim, "DiamondValueText", "0", new Vector2(36f, -2f), new Vector2(200f, 90f), 60f, Palette.Gold);
         _gm.DiamondValueText.Align = TextAlign.Left;
+
+        // The run header, built before the coin panel, widens while the coin panel is away.
+        var coins = _anims.DiamondPanelAnim.GetComponent<UiElement>()!;
+        _gm.ChallangeHeaderText.SceneObject.AddComponent(new HeaderSpace(coins, _headerLeft - 540f, _headerRight - 540f, _headerRightAlone - 540f));
     }
 
     private void BuildExitPanel()
@@ -198,8 +212,10 @@ public sealed class MenuBuilder
 
         var rows = new SettingRows(top, 260f);
         rows.Switch("SettingsSound", SceneTexts.Sound, () => _gm.SoundIsOn, () => _gm.ToggleSoundFX(), _gm.VolumeOn, _gm.VolumeOff);
+        VolumeSlider.AddRow(rows, top, _session);
         rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
         LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, NextLanguage).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
+        rows.Command("SettingsControls", ControlTexts.Controls, "IconGamepad", () => AnimationObjects.Toggle(ControlsPanel));
         rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => _session.Scene.Ui.InstantPanels, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
         rows.Switch("SettingsAds", Services.HouseAdTexts.Ads, () => Services.AdController._instance?.AdsEnabled ?? true, ToggleAds, "IconAdsOn", "IconAdsOff");
         if (_session.Options.ToggleFullscreen is { } fullscreen)
@@ -215,7 +231,13 @@ public sealed class MenuBuilder
         var height = rows.NextY - (SettingRows.RowStep / 2f) + SettingsBottomPadding;
         card.Size = new Vector2(SettingsCardWidth, height);
         top.GetComponent<UiElement>()!.Position = new Vector2(0f, -height / 2f);
+
+        // Built after the settings so it opens above them.
+        ControlsPanel = ControlsPanelBuilder.Build(_session, ModalPanel);
     }
+
+    /// <summary>Rebinding jump and pause; opened from the settings.</summary>
+    public SceneObject ControlsPanel { get; private set; } = null!;
 
     private void BuildShopPanels()
     {
@@ -270,8 +292,9 @@ public sealed class MenuBuilder
     private void BuildNotice()
     {
         // The line sits over the ground's turf, where gold text would not read: it gets a dark card while it says something.
-        var backing = UiKit.Image(_canvas, "NoticeCard", "Card", new Vector2(540f, 1840f), new Vector2(1040f, 120f), Palette.ModalCard, sliced: true);
-        NoticeLabel = UiKit.Label(backing.SceneObject, "NoticeText", string.Empty, Vector2.Zero, new Vector2(1000f, 100f), UiKit.SmallSize, Palette.Gold);
+        // Three lines at the readable size: a save notice names a file, and French or Italian need them.
+        var backing = UiKit.Image(_canvas, "NoticeCard", "Card", new Vector2(540f, 1830f), new Vector2(1040f, 150f), Palette.ModalCard, sliced: true);
+        NoticeLabel = UiKit.Label(backing.SceneObject, "NoticeText", string.Empty, Vector2.Zero, new Vector2(1000f, 130f), UiKit.SmallSize, Palette.Gold);
         backing.SceneObject.AddComponent(new BackingFollowsText(NoticeLabel));
         NoticeLabel.Wrap = true; // a save notice names a date or a file: two lines rather than tiny type
         Notices = NoticeLabel.SceneObject.AddComponent(new NoticeBoard());
@@ -305,7 +328,7 @@ public sealed class MenuBuilder
     internal static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
         UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose").IsBack = true;
 
-    private static void Caption(UiElement element, LocalizedText text)
+    internal static void Caption(UiElement element, LocalizedText text)
     {
         var label = element as Label ?? element.SceneObject.FindChild(element.SceneObject.Name + "Text")?.GetComponent<Label>();
         label?.SceneObject.AddComponent(new LocalizedLabel(text));

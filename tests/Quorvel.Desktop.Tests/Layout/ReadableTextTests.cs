@@ -31,6 +31,24 @@ public sealed class ReadableTextTests
             Check(gm.ChallangeHeaderText, problems);
         }
 
+        // The shop's offer lines at their dearest and a shortage; the save notices with a long file name.
+        gm.PassedDiamondsForPlayer(999999);
+        gm.PassedDiamondsForCircle(999999);
+        Check(gm.SpendDimondInfoFromPlayerText, problems);
+        Check(gm.SpendDimondInfoFromCircleText, problems);
+        gm.PassedPlayerNumber(3);
+        gm.BuyPlayerFromDiamonds();
+        gm.PassedCircleNumber(3);
+        gm.BuyCircleFromDiamonds();
+        Check(gm.NotEnoughDiamondsPlayerText, problems);
+        Check(gm.NotEnoughDiamondsCircleText, problems);
+        var menu = survey.Session.Built.Menu;
+        foreach (var notice in SaveTexts.All)
+        {
+            menu.Notices.Show(notice, "progress.corrupt-20261224-111134.json");
+            Check(menu.NoticeLabel, problems);
+        }
+
         gm.InfiniteGamePlayButtonClick();
         Check(gm.ChallangeHeaderText, problems);
 

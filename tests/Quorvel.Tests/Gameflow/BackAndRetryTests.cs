@@ -1,4 +1,5 @@
 using Quorvel.Engine.Input;
+using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
 using Quorvel.Game.Gameflow;
 using Quorvel.Game.Playfield;
@@ -111,8 +112,11 @@ public sealed class BackAndRetryTests
     [InlineData(Key.None, PadButton.A)]
     public void One_key_on_the_menu_starts_infinite_and_retries_it_after_the_game_over(Key key, PadButton pad)
     {
-        var game = new TestGame();
+        var network = new SimulatedAdProvider();
+        network.AnswerAll(0.1f);
+        var game = new TestGame(ads: network);
         game.Seconds(0.5);
+        Assert.NotNull(game.Scene.Find("BannerButton")); // a banner above the menu is not its main action
         game.Click("SettingButton"); // the mouse was used last: the key still means "play"
         game.Click("SettingsCloseButton");
         game.Seconds(Settle);

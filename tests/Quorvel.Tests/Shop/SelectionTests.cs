@@ -73,6 +73,23 @@ public sealed class SelectionTests
     }
 
     [Fact]
+    public void ATouchChoosesAnOwnedSkinAsAClickDoes()
+    {
+        var game = ShopGame.Start();
+        game.Store.SetInt(StoreKeys.PlayerLock(3), StoreKeys.Open);
+        game.Click("SkinSelectionButton");
+        game.Seconds(ShopGame.PanelSeconds);
+        var point = game.Scene.Find("BallSoccer")!.GetComponent<UiElement>()!.CanvasCenter;
+
+        game.Scene.Input.PostTouch(1, point, began: true);
+        game.Frames();
+        game.Scene.Input.PostTouch(1, point, began: false);
+        game.Frames();
+
+        Assert.Equal("BallSoccer", game.Store.GetString(StoreKeys.Player));
+    }
+
+    [Fact]
     public void ASelectorWithNoToggleOnPlaysItsSoundAndChangesNothing()
     {
         var game = ShopGame.Start();

@@ -1,4 +1,5 @@
 using System.Text;
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Storage;
 using Xunit;
 
@@ -79,6 +80,54 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Null(settings.WindowPosition);
         Assert.Equal(SettingsFile.DefaultMasterVolume, settings.MasterVolume);
         Assert.Contains(named, Assert.Single(_log.Errors));
+        Assert.Equal([SettingsFile.FileName], _folder.FileNames());
+    }
+
+    [Fact]
+    public void Bindings_load_back_and_a_list_left_out_keeps_its_defaults()
+    {
+        var settings = Loaded();
+        settings.Bindings.Bind(BindingAction.Jump, Key.K, replace: true);
+        settings.Bindings.Bind(BindingAction.Pause, PadButton.Y, replace: false);
+        Assert.True(settings.Save());
+
+        var reloaded = Loaded();
+
+        Assert.Equal([Key.K], reloaded.Bindings.JumpKeys);
+        Assert.Equal([PadButton.Start, PadButton.Y], reloaded.Bindings.PauseButtons);
+        Assert.Equal([PadButton.A, PadButton.B, PadButton.X], reloaded.Bindings.JumpButtons); // Y now pauses
+
+        File.WriteAllText(_folder.File(SettingsFile.FileName), "{\"bindings\":{\"pauseKeys\":[\"P\",\"P\"]}}");
+        var partial = Loaded();
+        Assert.Equal([Key.P], partial.Bindings.PauseKeys);
+        Assert.Equal(InputBindings.DefaultJumpKeys, partial.Bindings.JumpKeys);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("[\"A\"]", "is not an object")]
+    [InlineData("{\"jumpKeys\":\"A\"}", "\"jumpKeys\" is not a list")]
+    [InlineData("{\"jumpKeys\":[\"Banana\"]}", "\"Banana\"")]
+    [InlineData("{\"jumpKeys\":[\"7\"]}", "\"7\"")]
+    [InlineData("{\"jumpKeys\":[3]}", "holds 3")]
+    [InlineData("{\"jumpKeys\":[\"a\"]}", "\"a\"")]
+    [InlineData("{\"jumpKeys\":[\"Tab\"]}", "\"Tab\"")]
+    [InlineData("{\"jumpKeys\":[\"Escape\"]}", "\"Escape\"")]
+    [InlineData("{\"pauseButtons\":[\"Back\"]}", "\"Back\"")]
+    [InlineData("{\"jumpKeys\":[\"P\"],\"pauseKeys\":[\"P\"]}", "P is bound to both")]
+    [InlineData("{\"jumpButtons\":[\"A\"],\"pauseButtons\":[\"A\"]}", "the pad's A is bound to both")]
+    public void A_bad_bindings_entry_falls_back_to_the_default_bindings_with_a_log_line(string bindings, string named)
+    {
+        File.WriteAllText(_folder.File(SettingsFile.FileName), "{\"language\":\"ru\",\"masterVolume\":0.5,\"bindings\":" + bindings + "}");
+
+        var settings = Loaded();
+
+        Assert.True(new InputBindings().SameAs(settings.Bindings));
+        Assert.Equal("ru", settings.Language);
+        Assert.Equal(0.5f, settings.MasterVolume);
+        var line = Assert.Single(_log.Errors);
+        Assert.Contains("key bindings", line);
+        Assert.Contains(named, line);
         Assert.Equal([SettingsFile.FileName], _folder.FileNames());
     }
 
@@ -190,6 +239,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(settings.ReducedMotion);
         Assert.Null(settings.WindowPosition);
         Assert.Equal(SettingsFile.DefaultMasterVolume, settings.MasterVolume);
+        Assert.True(new InputBindings().SameAs(settings.Bindings));
     }
 
     private SettingsFile Loaded()
