@@ -81,7 +81,7 @@ public sealed class GameSession
     }
 
     /// <summary>A run is under way: a ball is in play and no game over has come yet.</summary>
-    public bool RunInProgress => _built is not null && Manager.GroundTouched && Scene.FindWithTag("Player") is not null;
+    public bool RunInProgress => _built is not null && Manager.GroundTouched && Scene.FindWithTag(Playfield.PlayfieldTags.Player) is not null;
 
     /// <summary>Pauses a run (with the pause panel) when the window loses focus; no-op outside runs or while a pausing panel is open.</summary>
     public void PauseForFocusLoss()

@@ -1,5 +1,6 @@
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
+using Quorvel.Game.Gameflow;
 using Xunit;
 
 namespace Quorvel.WindowTests;
@@ -7,7 +8,7 @@ namespace Quorvel.WindowTests;
 /// <summary>A scripted click on the sound switch in the real window changes what the store keeps.</summary>
 public sealed class ScriptedSwitchTests
 {
-    private const string VolumeKey = "AudioListener.volume";
+    private const string VolumeKey = StoreKeys.AudioListenerVolume;
 
     [DisplayTheory]
     [InlineData(1, "OFF")]

@@ -96,5 +96,4 @@ internal static class ArtPalette
     public static readonly SKColor LockShade = new(0xE4, 0xE1, 0xEE);
     public static readonly SKColor Shadow = new(0x00, 0x00, 0x00, 0x78);
     public static readonly SKColor Ink = new(0x1B, 0x12, 0x33);
-    public static readonly SKColor InkSoft = new(0x1B, 0x12, 0x33, 0x60);
 }

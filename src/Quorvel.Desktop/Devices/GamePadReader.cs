@@ -6,21 +6,28 @@ namespace Quorvel.Desktop.Devices;
 /// <summary>
 /// Polls every gamepad slot each frame and posts button edges to the scene. All pads count as
 /// one: a button is down while it is down on any pad. Polling every slot is what makes a pad
-/// plugged in mid-run work at once, and a pad pulled out releases what it held.
+/// plugged in mid-run work at once, and a pad pulled out releases what it held. A direction
+/// held down repeats, as a held arrow key does, so a long list can be crossed.
 /// </summary>
 public sealed class GamePadReader
 {
+    /// <summary>Seconds a direction is held before it repeats, and between repeats.</summary>
+    public const float RepeatDelaySeconds = 0.45f;
+
+    public const float RepeatPeriodSeconds = 0.12f;
+
     private static readonly PadButton[] Buttons = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToArray();
 
     private readonly InputState _input;
     private readonly bool[] _down = new bool[Enum.GetValues<PadButton>().Length];
     private readonly bool[] _now = new bool[Enum.GetValues<PadButton>().Length];
     private readonly PadButton[] _stick = new PadButton[GamePad.MaximumGamePadCount];
+    private readonly float[] _heldFor = new float[Enum.GetValues<PadButton>().Length];
 
     public GamePadReader(InputState input) => _input = input;
 
     /// <summary>Posts this frame's pad changes; <paramref name="windowActive"/> false reads every pad as released.</summary>
-    public void Read(bool windowActive)
+    public void Read(bool windowActive, float frameSeconds)
     {
         Array.Clear(_now);
         if (windowActive)
@@ -37,10 +44,29 @@ public sealed class GamePadReader
             if (now != _down[(int)button])
             {
                 _down[(int)button] = now;
+                _heldFor[(int)button] = 0f;
                 _input.PostPad(button, now);
+            }
+            else if (now && IsDirection(button))
+            {
+                var before = _heldFor[(int)button];
+                var after = before + frameSeconds;
+                _heldFor[(int)button] = after;
+                if (after >= RepeatDelaySeconds && Repeats(before, after))
+                {
+                    _input.PostPad(button, down: true);
+                }
             }
         }
     }
+
+    private static bool IsDirection(PadButton button) =>
+        button is PadButton.DPadUp or PadButton.DPadDown or PadButton.DPadLeft or PadButton.DPadRight;
+
+    // A repeat falls due each time the held time crosses the delay plus a whole number of periods.
+    private static bool Repeats(float before, float after) =>
+        MathF.Floor((after - RepeatDelaySeconds) / RepeatPeriodSeconds) > MathF.Floor((before - RepeatDelaySeconds) / RepeatPeriodSeconds)
+        || before < RepeatDelaySeconds;
 
     private void ReadPad(int index)
     {

@@ -25,9 +25,6 @@ public readonly record struct Affine2(float M11, float M12, float M21, float M22
         a.X + ((b.X - a.X) * t),
         a.Y + ((b.Y - a.Y) * t));
 
-    /// <summary>The same transform moved by <paramref name="delta"/>.</summary>
-    public Affine2 Translated(Vector2 delta) => this with { X = X + delta.X, Y = Y + delta.Y };
-
     /// <summary>The state one step back along a straight line, when <paramref name="steps"/> steps led from <paramref name="from"/> to this.</summary>
     public Affine2 OneStepBack(in Affine2 from, long steps) =>
         steps <= 1 ? from : Lerp(this, from, 1f / steps);

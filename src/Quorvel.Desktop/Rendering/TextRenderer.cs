@@ -64,9 +64,6 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         _measurer = new FontMeasurer(_fonts);
     }
 
-    /// <summary>Glyph textures in use; the first is the sprite atlas.</summary>
-    public int TextureCount => _fonts.Atlases.Count;
-
     public void BeginFrame()
     {
         _frame++;

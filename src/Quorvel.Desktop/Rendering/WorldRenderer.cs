@@ -68,9 +68,6 @@ public sealed class WorldRenderer
         }
     }
 
-    /// <summary>World draws in the last frame.</summary>
-    public int ItemCount => _count;
-
     /// <summary>
     /// Draws every visible world renderer of <paramref name="scene"/> into a view of
     /// <paramref name="viewWidth"/> × <paramref name="viewHeight"/> pixels centred on <paramref name="camera"/>.

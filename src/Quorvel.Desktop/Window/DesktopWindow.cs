@@ -178,7 +178,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
         var scene = _session.Scene;
         _input.Read(IsActive, CurrentView());
-        _pads.Read(IsActive);
+        _pads.Read(IsActive, _frameSeconds);
         _bridge.BeforeFrame?.Invoke(_frameSeconds);
         _session.Frame(_frameSeconds);
         if (scene.Services.Store is FileStore store)

@@ -44,6 +44,9 @@ public sealed class InputState
     /// </summary>
     public Func<InputEvent, bool>? PressFilter { get; set; }
 
+    /// <summary>Sees the device's repeats of a held key (a menu moves on while an arrow is held); they reach nothing else.</summary>
+    public Action<InputEvent>? RepeatFilter { get; set; }
+
     /// <summary>
     /// Gets the very first look at key and pad presses, before the focus: while set (a settings
     /// row waiting for the key to bind) it may take a press so nothing else sees it.
@@ -149,7 +152,13 @@ public sealed class InputState
             case InputEventKind.KeyDown:
                 if (_held[(int)e.Key])
                 {
-                    return; // key repeat from the device is not a new press
+                    // Key repeat from the device is not a new press; only the menus may step on with it.
+                    if (PressCapture is null)
+                    {
+                        RepeatFilter?.Invoke(e);
+                    }
+
+                    return;
                 }
 
                 _held[(int)e.Key] = true;
@@ -165,6 +174,11 @@ public sealed class InputState
             case InputEventKind.PadDown:
                 if (_padHeld[(int)e.Button])
                 {
+                    if (PressCapture is null)
+                    {
+                        RepeatFilter?.Invoke(e); // the pad reader's repeat of a held direction
+                    }
+
                     return;
                 }
 

@@ -61,8 +61,6 @@ public sealed class PhysicsWorld
         _world.ContactManager.PreSolve = OnPreSolve;
     }
 
-    public int BodyCount => _links.Count;
-
     internal void Add(Collider collider)
     {
         var link = LinkFor(collider.SceneObject);

@@ -48,6 +48,7 @@ public sealed partial class Scene
         Ui = new UiSystem(this);
         Input.PointerFilter = Ui.HandlePointer;
         Input.PressFilter = Ui.Focus.Handle;
+        Input.RepeatFilter = Ui.Focus.HandleRepeat;
     }
 
     public GameClock Clock { get; } = new();

@@ -5,8 +5,6 @@ public sealed class ToggleGroup : Component
 {
     private readonly List<Toggle> _members = new();
 
-    public IReadOnlyList<Toggle> Members => _members;
-
     public Toggle? ActiveToggle => _members.Find(t => t.IsOn);
 
     public void Register(Toggle toggle)

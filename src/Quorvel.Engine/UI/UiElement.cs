@@ -11,6 +11,11 @@ public class UiElement : Component
     public const float CanvasWidth = 1080f;
     public const float CanvasHeight = 1920f;
 
+    /// <summary>The whole reference canvas, and its centre: where a full-screen panel stands.</summary>
+    public static readonly Vector2 CanvasSize = new(CanvasWidth, CanvasHeight);
+
+    public static readonly Vector2 CanvasMidpoint = CanvasSize / 2f;
+
     public Vector2 Position { get; set; }
 
     public Vector2 Size { get; set; } = new(100f, 100f);

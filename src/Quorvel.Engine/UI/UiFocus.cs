@@ -137,6 +137,27 @@ public sealed class UiFocus
         }
     }
 
+    /// <summary>A held arrow or Tab repeats its move; a held Enter or Escape never presses twice.</summary>
+    internal void HandleRepeat(InputEvent e)
+    {
+        var action = ActionFor(e);
+        if (action is FocusAction.None or FocusAction.Activate or FocusAction.Back || !RingVisible)
+        {
+            return;
+        }
+
+        Refresh();
+        if (Focused is not null && _candidates.Contains(Focused))
+        {
+            _ = action switch
+            {
+                FocusAction.Next => Cycle(1),
+                FocusAction.Previous => Cycle(-1),
+                _ => Move(Direction(action)),
+            };
+        }
+    }
+
     /// <summary>A control was clicked: keys go on from there (the ring stays hidden).</summary>
     internal void Clicked(Button button)
     {

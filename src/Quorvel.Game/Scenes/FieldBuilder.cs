@@ -75,7 +75,7 @@ public static class FieldBuilder
         field.AddChild(backYard);
 
         field.AddChild(Bar("Header", "Bar", new Vector3(0f, CameraHalfHeight, 0f), HeaderSize));
-        field.AddChild(Bar("Footer", "Ground", new Vector3(0f, -CameraHalfHeight, 0f), FooterSize));
+        field.AddChild(Bar("Footer", PlayfieldTags.Ground, new Vector3(0f, -CameraHalfHeight, 0f), FooterSize));
         return scene.Spawn(field);
     }
 

@@ -95,11 +95,11 @@ public sealed class MenuBuilder
     private void BuildMainMenu()
     {
         var a = _anims;
-        a.MainMenuPanelBackgroud = UiKit.Panel(_canvas, "MainMenuPanelBackgroud", new Vector2(540f, 960f), new Vector2(1080f, 1920f), PanelMotion.Fade, open: true);
-        UiKit.Image(a.MainMenuPanelBackgroud, "MainMenuScrim", "Pixel", Vector2.Zero, new Vector2(1080f, 1920f), new Color4(0.06f, 0.02f, 0.16f, 0.35f));
+        a.MainMenuPanelBackgroud = UiKit.Panel(_canvas, "MainMenuPanelBackgroud", UiElement.CanvasMidpoint, UiElement.CanvasSize, PanelMotion.Fade, open: true);
+        UiKit.Image(a.MainMenuPanelBackgroud, "MainMenuScrim", "Pixel", Vector2.Zero, UiElement.CanvasSize, new Color4(0.06f, 0.02f, 0.16f, 0.35f));
 
         a.GameNameTextAnim = UiKit.Panel(_canvas, "GameNameTextAnim", new Vector2(540f, 360f), new Vector2(1000f, 220f), PanelMotion.SlideFromTop, open: true);
-        Caption(UiKit.Label(a.GameNameTextAnim, "GameNameText", "QUORVEL", Vector2.Zero, new Vector2(980f, 200f), UiKit.TitleSize, Palette.Text), SceneTexts.Title);
+        Caption(UiKit.Label(a.GameNameTextAnim, "GameNameText", SceneTexts.Title.English, Vector2.Zero, new Vector2(980f, 200f), UiKit.TitleSize, Palette.Text), SceneTexts.Title);
         UiKit.Image(a.GameNameTextAnim, "TitleUnderline", "Button", new Vector2(0f, 118f), new Vector2(260f, 16f), Palette.Warm, sliced: true);
 
         // Top left, opposite the coins; it leaves with the title. Escape on the bare menu presses it.
@@ -117,7 +117,7 @@ public sealed class MenuBuilder
         Caption(infinite, SceneTexts.Infinite);
 
         a.LevelsButtonAnim = UiKit.Panel(_canvas, "LevelsButtonAnim", new Vector2(540f, 1230f), new Vector2(660f, 160f), PanelMotion.SlideFromLeft, open: true);
-        Caption(UiKit.Button(a.LevelsButtonAnim, "LevelsButton", Vector2.Zero, new Vector2(660f, 160f), Palette.CoolButton, () => AnimationObjects.Toggle(_anims.LevelsPanelAnim), "LEVELS", "IconLevels"), SceneTexts.Levels);
+        Caption(UiKit.Button(a.LevelsButtonAnim, "LevelsButton", Vector2.Zero, new Vector2(660f, 160f), Palette.CoolButton, () => AnimationObjects.Toggle(_anims.LevelsPanelAnim), SceneTexts.Levels.English, "IconLevels"), SceneTexts.Levels);
 
         a.SkinSelectionButtonAnim = UiKit.Panel(_canvas, "SkinSelectionButtonAnim", new Vector2(540f, 1430f), new Vector2(660f, 150f), PanelMotion.SlideFromRight, open: true);
         // The shop button wears the chosen ball as its icon: the menu's picture of the ball in play.
@@ -180,8 +180,8 @@ public sealed class MenuBuilder
     {
         var panel = _anims.ExitPanelAnim = ModalPanel("ExitPanelAnim", new Vector2(820f, 520f));
         var card = panel.FindChild("ExitPanelAnimCard")!;
-        Caption(UiKit.Label(card, "ExitQuestion", "QUIT THE GAME?", new Vector2(0f, -110f), new Vector2(740f, 120f), UiKit.ButtonTextSize), SceneTexts.Quit);
-        Caption(UiKit.Button(card, "ExitYesButton", new Vector2(-190f, 110f), new Vector2(320f, 150f), Palette.DangerButton, () => _gm.QuitGame(), "YES"), SceneTexts.Yes);
+        Caption(UiKit.Label(card, "ExitQuestion", SceneTexts.Quit.English, new Vector2(0f, -110f), new Vector2(740f, 120f), UiKit.ButtonTextSize), SceneTexts.Quit);
+        Caption(UiKit.Button(card, "ExitYesButton", new Vector2(-190f, 110f), new Vector2(320f, 150f), Palette.DangerButton, () => _gm.QuitGame(), SceneTexts.Yes.English), SceneTexts.Yes);
         var no = UiKit.Button(card, "ExitNoButton", new Vector2(190f, 110f), new Vector2(320f, 150f), Palette.CoolButton, CloseExit, "NO");
         no.IsBack = true;
         Caption(no, SceneTexts.No);
@@ -192,11 +192,11 @@ public sealed class MenuBuilder
     {
         PausePanel = ModalPanel("PausePanel", new Vector2(760f, 640f));
         var card = PausePanel.FindChild("PausePanelCard")!;
-        Caption(UiKit.Label(card, "PausedText", "PAUSED", new Vector2(0f, -190f), new Vector2(700f, 130f), 90f), SceneTexts.Paused);
+        Caption(UiKit.Label(card, "PausedText", SceneTexts.Paused.English, new Vector2(0f, -190f), new Vector2(700f, 130f), 90f), SceneTexts.Paused);
         var resume = UiKit.Button(card, "ResumeButton", new Vector2(0f, 10f), new Vector2(520f, 160f), Palette.WarmButton, Resume, "RESUME", "IconPlay");
         resume.IsBack = true;
         Caption(resume, SceneTexts.Resume);
-        Caption(UiKit.Button(card, "PauseMenuButton", new Vector2(0f, 190f), new Vector2(520f, 130f), Palette.Secondary, BackToMenu, "MENU", "IconBack", UiKit.BodySize + 8f), SceneTexts.Menu);
+        Caption(UiKit.Button(card, "PauseMenuButton", new Vector2(0f, 190f), new Vector2(520f, 130f), Palette.Secondary, BackToMenu, SceneTexts.Menu.English, "IconBack", UiKit.BodySize + 8f), SceneTexts.Menu);
         PausePanel.GetComponent<PanelAnimator>()!.InitialFocus = () => resume;
     }
 
@@ -207,7 +207,7 @@ public sealed class MenuBuilder
 
         // Everything below is placed from the card's top edge, so the card can grow with its rows.
         var top = UiKit.Element(card.SceneObject, "SettingsContent", Vector2.Zero, new Vector2(SettingsCardWidth, 0f));
-        Caption(UiKit.Label(top, "SettingsTitle", "SETTINGS", new Vector2(0f, 110f), new Vector2(580f, 120f), 80f), SceneTexts.Settings);
+        Caption(UiKit.Label(top, "SettingsTitle", SceneTexts.Settings.English, new Vector2(0f, 110f), new Vector2(580f, 120f), 80f), SceneTexts.Settings);
         CloseButton(top, "SettingsCloseButton", new Vector2(370f, 90f), () => AnimationObjects.Toggle(SettingsPanel));
 
         var rows = new SettingRows(top, 260f);
@@ -250,7 +250,7 @@ public sealed class MenuBuilder
         var a = _anims;
         a.LevelsPanelAnim = ModalPanel("LevelsPanelAnim", new Vector2(960f, 1500f));
         var list = a.LevelsPanelAnim.FindChild("LevelsPanelAnimCard")!;
-        Caption(UiKit.Label(list, "LevelsTitle", "LEVELS", new Vector2(0f, -650f), new Vector2(600f, 120f), 80f), SceneTexts.Levels);
+        Caption(UiKit.Label(list, "LevelsTitle", SceneTexts.Levels.English, new Vector2(0f, -650f), new Vector2(600f, 120f), 80f), SceneTexts.Levels);
         CloseButton(list, "LevelsCloseButton", new Vector2(410f, -670f), () => AnimationObjects.Toggle(_anims.LevelsPanelAnim));
         LevelListBuilder.Build(list, _gm, _session);
 
@@ -273,13 +273,13 @@ public sealed class MenuBuilder
         a.GameWinPanelAnim = UiKit.Panel(_canvas, "GameWinPanelAnim", new Vector2(540f, 760f), new Vector2(860f, 300f), PanelMotion.Pop, open: false);
         UiKit.Image(a.GameWinPanelAnim, "GameWinCard", "Card", Vector2.Zero, new Vector2(860f, 300f), Palette.Card, sliced: true).Shadow = 16f;
         UiKit.Image(a.GameWinPanelAnim, "GameWinStar", "Star", new Vector2(0f, -150f), new Vector2(160f, 160f));
-        Caption(UiKit.Label(a.GameWinPanelAnim, "GameWinText", "LEVEL COMPLETE!", new Vector2(0f, 30f), new Vector2(800f, 140f), 84f, Palette.Gold), SceneTexts.LevelComplete);
+        Caption(UiKit.Label(a.GameWinPanelAnim, "GameWinText", SceneTexts.LevelComplete.English, new Vector2(0f, 30f), new Vector2(800f, 140f), 84f, Palette.Gold), SceneTexts.LevelComplete);
 
         a.ReviewPanelAnim = ModalPanel("ReviewPanelAnim", new Vector2(820f, 560f));
         var review = a.ReviewPanelAnim.FindChild("ReviewPanelAnimCard")!;
-        Caption(UiKit.Label(review, "ReviewQuestion", "ENJOYING QUORVEL?", new Vector2(0f, -140f), new Vector2(760f, 120f), UiKit.ButtonTextSize), SceneTexts.ReviewQuestion);
+        Caption(UiKit.Label(review, "ReviewQuestion", SceneTexts.ReviewQuestion.English, new Vector2(0f, -140f), new Vector2(760f, 120f), UiKit.ButtonTextSize), SceneTexts.ReviewQuestion);
         UiKit.Image(review, "ReviewStars", "IconStar", new Vector2(0f, -20f), new Vector2(90f, 90f), Palette.Gold);
-        Caption(UiKit.Button(review, "ReviewRateButton", new Vector2(-190f, 150f), new Vector2(330f, 140f), Palette.WarmButton, RateFromReview, "RATE US", textSize: 52f), SceneTexts.RateUs);
+        Caption(UiKit.Button(review, "ReviewRateButton", new Vector2(-190f, 150f), new Vector2(330f, 140f), Palette.WarmButton, RateFromReview, SceneTexts.RateUs.English, textSize: 52f), SceneTexts.RateUs);
         var later = UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), "LATER", textSize: 52f);
         later.IsBack = true;
         Caption(later, SceneTexts.Later);
@@ -302,8 +302,8 @@ public sealed class MenuBuilder
 
     internal SceneObject ModalPanel(string name, Vector2 cardSize)
     {
-        var panel = UiKit.Panel(_canvas, name, new Vector2(540f, 960f), new Vector2(1080f, 1920f), PanelMotion.Pop, open: false);
-        var scrim = UiKit.Image(panel, name + "Scrim", "Pixel", Vector2.Zero, new Vector2(1080f, 1920f), Palette.Scrim);
+        var panel = UiKit.Panel(_canvas, name, UiElement.CanvasMidpoint, UiElement.CanvasSize, PanelMotion.Pop, open: false);
+        var scrim = UiKit.Image(panel, name + "Scrim", "Pixel", Vector2.Zero, UiElement.CanvasSize, Palette.Scrim);
         scrim.RaycastTarget = true; // a modal panel keeps presses from what lies under it
         var card = UiKit.Image(panel, name + "Card", "Card", Vector2.Zero, cardSize, Palette.ModalCard, sliced: true);
         card.Shadow = 18f;

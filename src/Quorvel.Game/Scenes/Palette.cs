@@ -10,7 +10,6 @@ namespace Quorvel.Game.Scenes;
 public static class Palette
 {
     public static readonly Color4 Warm = Color4.FromHex(0xFF6B4A);
-    public static readonly Color4 WarmDark = Color4.FromHex(0xD9482E);
     public static readonly Color4 Cool = Color4.FromHex(0x2EE6D6);
     public static readonly Color4 CoolDark = Color4.FromHex(0x139C9A);
     public static readonly Color4 Gold = Color4.FromHex(0xFFC93C);

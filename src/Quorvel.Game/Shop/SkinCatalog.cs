@@ -34,11 +34,11 @@ public static class SkinCatalog
     public static readonly IReadOnlyList<HoopSkin> Hoops = new HoopSkin[]
     {
         new(0, "HoopClassic", 0, Palette.Cool, Palette.CoolDark, null, "the cyan tube with a dark inner edge"),
-        new(1, "HoopWood", 60, Color4.White, Color4.White, "HoopWood", "honey wood with grain and dark joints"),
+        new(1, "HoopWood", 60, Color4.White, Color4.White, "HoopWood", "honey wood with grain lines and dark joints"),
         new(2, "HoopCandy", 110, Color4.White, Color4.White, "HoopCandy", "red and white candy-cane stripes"),
         new(3, "HoopMetal", 170, Color4.White, Color4.White, "HoopMetal", "brushed steel with bolts"),
-        new(4, "HoopNeon", 240, Color4.White, Color4.White, "HoopNeon", "a glowing magenta neon tube"),
-        new(5, "HoopGlass", 330, Color4.White, Color4.White, "HoopGlass", "clear glass with a bright rim of light"),
+        new(4, "HoopNeon", 240, Color4.White, Color4.White, "HoopNeon", "two glowing magenta neon tubes with a dark gap"),
+        new(5, "HoopGlass", 330, Color4.White, Color4.White, "HoopGlass", "clear glass catching the light in broken glints"),
         new(6, "HoopGold", 440, Color4.White, Color4.White, "HoopGold", "polished gold set with red gems"),
         new(7, "HoopRainbow", 580, Color4.White, Color4.White, "HoopRainbow", "a ring of every hue"),
     };

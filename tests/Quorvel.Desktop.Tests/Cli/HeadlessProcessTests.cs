@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Quorvel.Game.Gameflow;
 using Xunit;
 
 namespace Quorvel.Desktop.Tests.Cli;
@@ -24,9 +25,9 @@ public sealed class HeadlessProcessTests : IDisposable
 
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(stdout);
-        Assert.Equal("ON", json.RootElement.GetProperty("Vibration").GetProperty("text").GetString());
+        Assert.Equal(StoreKeys.On, json.RootElement.GetProperty(StoreKeys.Vibration).GetProperty("text").GetString());
         Assert.Equal(3, json.RootElement.GetProperty("Level0").GetProperty("int").GetInt32());
-        Assert.True(json.RootElement.GetProperty("SavedtTime").TryGetProperty("float", out _));
+        Assert.True(json.RootElement.GetProperty(StoreKeys.SavedtTime).TryGetProperty("float", out _));
         Assert.True(File.Exists(Path.Combine(_dir, "progress.json")));
     }
 
@@ -44,7 +45,7 @@ public sealed class HeadlessProcessTests : IDisposable
 
         Assert.True(code == 0, stderr);
         using var json = JsonDocument.Parse(stdout);
-        Assert.Equal("ON", json.RootElement.GetProperty("Vibration").GetProperty("text").GetString()); // the player's progress, as it was
+        Assert.Equal(StoreKeys.On, json.RootElement.GetProperty(StoreKeys.Vibration).GetProperty("text").GetString()); // the player's progress, as it was
         Assert.Equal(saved, File.ReadAllText(progress));
     }
 
@@ -59,7 +60,7 @@ public sealed class HeadlessProcessTests : IDisposable
 
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(stdout);
-        Assert.Equal("OFF", json.RootElement.GetProperty("AudioListener.volume").GetProperty("text").GetString());
+        Assert.Equal(StoreKeys.Off, json.RootElement.GetProperty(StoreKeys.AudioListenerVolume).GetProperty("text").GetString());
     }
 
     [Fact]
@@ -114,7 +115,7 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Single(setAside);
         Assert.Equal("{\"version\":1,\"values\":{\"BestScore\":{\"int\":", File.ReadAllText(setAside[0]));
         using var json = JsonDocument.Parse(stdout);
-        Assert.Equal("ON", json.RootElement.GetProperty("Vibration").GetProperty("text").GetString());
+        Assert.Equal(StoreKeys.On, json.RootElement.GetProperty(StoreKeys.Vibration).GetProperty("text").GetString());
     }
 
     [Fact]

@@ -109,6 +109,38 @@ public sealed class UiFocusTests
     }
 
     [Fact]
+    public void A_held_arrow_or_direction_steps_on_with_its_repeat_but_a_held_enter_presses_once()
+    {
+        var grid = Grid();
+        _f.Frames(1);
+        ShowRing();
+        Focus.Focus(grid["a1"]);
+
+        _f.Scene.Input.PostKey(Key.Down, down: true);
+        _f.Frames(1);
+        _f.Scene.Input.PostKey(Key.Down, down: true); // the device's repeat while held
+        _f.Frames(1);
+        _f.Scene.Input.PostKey(Key.Down, down: false);
+        _f.Frames(1);
+        Assert.Same(grid["c1"], Focus.Focused);
+
+        _f.Scene.Input.PostPad(PadButton.DPadRight, down: true);
+        _f.Frames(1);
+        _f.Scene.Input.PostPad(PadButton.DPadRight, down: true); // the pad reader's repeat
+        _f.Frames(1);
+        _f.Scene.Input.PostPad(PadButton.DPadRight, down: false);
+        _f.Frames(1);
+        Assert.Same(grid["c3"], Focus.Focused);
+
+        _f.Scene.Input.PostKey(Key.Enter, down: true);
+        _f.Frames(1);
+        _f.Scene.Input.PostKey(Key.Enter, down: true);
+        _f.Frames(1);
+        Assert.Equal(["c3"], _clicked);
+        Assert.Empty(_gameKeys);
+    }
+
+    [Fact]
     public void Moving_the_mouse_hides_the_ring_and_the_next_key_starts_from_the_first_control()
     {
         var grid = Grid();

@@ -119,7 +119,7 @@ public sealed class ScoreAndQuitTests
             Assert.Equal("5", again.Manager.MainMenuLastScoreValueText.Text);
             Assert.Equal("12", again.Manager.DiamondValueText.Text);
             Assert.Equal(0f, again.Scene.Audio.Volume);
-            Assert.Equal("OFF", reopened.GetString(StoreKeys.Vibration));
+            Assert.Equal(StoreKeys.Off, reopened.GetString(StoreKeys.Vibration));
         }
         finally
         {

@@ -48,7 +48,7 @@ public sealed class SettingRowTests
         window.Fullscreen = true;
         game.Frames();
 
-        Assert.Equal("OFF", store.GetString(StoreKeys.AudioListenerVolume));
+        Assert.Equal(StoreKeys.Off, store.GetString(StoreKeys.AudioListenerVolume));
         AssertShows(game, "SettingsSound", false, "IconSoundOn", "IconSoundOff", "ON", "OFF");
         AssertShows(game, "SettingsVibration", false, "IconVibrationOn", "IconVibrationOff", "ON", "OFF");
         AssertShows(game, "SettingsFullscreen", true, "IconFullscreenOn", "IconFullscreenOff", "ON", "OFF");

@@ -16,8 +16,8 @@ public sealed class StartupTests
         game.Frames(2);
 
         var keys = store.Snapshot().Select(kv => kv.Key).OrderBy(k => k, StringComparer.Ordinal).ToArray();
-        Assert.Equal(new[] { "CircleLock0", "Level0", "MirrorLevel0", "PlayerLock0", "Vibration" }, keys);
-        Assert.Equal("ON", store.GetString(StoreKeys.Vibration));
+        Assert.Equal(new[] { StoreKeys.CircleLock(0), StoreKeys.Level(0), StoreKeys.MirrorLevel(0), StoreKeys.PlayerLock(0), StoreKeys.Vibration }, keys);
+        Assert.Equal(StoreKeys.On, store.GetString(StoreKeys.Vibration));
         Assert.All(new[] { "CircleLock0", "Level0", "MirrorLevel0", "PlayerLock0" }, k => Assert.Equal(3, store.GetInt(k)));
         Assert.Equal("0", game.Manager.MainMenuBestScoreValueText.Text);
         Assert.Equal("0", game.Manager.MainMenuLastScoreValueText.Text);

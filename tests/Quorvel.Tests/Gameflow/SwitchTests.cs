@@ -56,12 +56,12 @@ public sealed class SwitchTests
         game.Frames(2);
 
         game.Click("VibrationOnOffButton");
-        Assert.Equal("OFF", store.GetString(StoreKeys.Vibration));
+        Assert.Equal(StoreKeys.Off, store.GetString(StoreKeys.Vibration));
         Assert.Equal(0, game.Vibration.Count);
         Assert.Equal("IconVibrationOff", Image(game, "VibrationOnOffImage").Sprite);
 
         game.Click("VibrationOnOffButton");
-        Assert.Equal("ON", store.GetString(StoreKeys.Vibration));
+        Assert.Equal(StoreKeys.On, store.GetString(StoreKeys.Vibration));
         Assert.Equal(1, game.Vibration.Count);
         Assert.Equal("IconVibrationOn", Image(game, "VibrationOnOffImage").Sprite);
     }
@@ -74,12 +74,12 @@ public sealed class SwitchTests
         game.Frames(2);
 
         game.Click("VolumeOnOffButton");
-        Assert.Equal("OFF", store.GetString(StoreKeys.AudioListenerVolume));
+        Assert.Equal(StoreKeys.Off, store.GetString(StoreKeys.AudioListenerVolume));
         Assert.Equal(0f, game.Scene.Audio.Volume);
         Assert.Equal("IconSoundOff", Image(game, "VolumeOnOffImage").Sprite);
 
         game.Click("VolumeOnOffButton");
-        Assert.Equal("ON", store.GetString(StoreKeys.AudioListenerVolume));
+        Assert.Equal(StoreKeys.On, store.GetString(StoreKeys.AudioListenerVolume));
         Assert.Equal(1f, game.Scene.Audio.Volume);
     }
 

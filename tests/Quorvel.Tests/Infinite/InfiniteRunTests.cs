@@ -251,7 +251,7 @@ public sealed class InfiniteRunTests
         game.Click("InfiniteGamePlayButton");
         game.Frames(1);
 
-        Assert.Single(game.Scene.Roots, r => r.Tag == "Player" && !r.IsDestroyed);
+        Assert.Single(game.Scene.Roots, r => r.Tag == PlayfieldTags.Player && !r.IsDestroyed);
         Assert.DoesNotContain(game.Log.Lines, l => l.Text == "BallClassic");
     }
 
@@ -268,7 +268,7 @@ public sealed class InfiniteRunTests
         game.Click("InfiniteGamePlayButton");
         game.Frames(1);
 
-        var ball = Assert.Single(game.Scene.Roots, r => r.Tag == "Player" && !r.IsDestroyed);
+        var ball = Assert.Single(game.Scene.Roots, r => r.Tag == PlayfieldTags.Player && !r.IsDestroyed);
         Assert.Equal(BallTemplates.ClassicName, ball.Name);
         Assert.Single(game.Log.Lines, l => l.Text == "No ball matches the saved choice \"" + saved + "\"; using the first one.");
 

@@ -23,9 +23,9 @@ public sealed class LevelRunTests : IDisposable
     {
         var game = Start(type, 1);
 
-        var level = game.Scene.FindWithTag("LevelObject")!;
+        var level = game.Scene.FindWithTag(PlayfieldTags.LevelObject)!;
         Assert.Equal(new Vector3(rx, ry, 0f), level.Transform.LocalEulerAngles);
-        Assert.Equal(ballX, game.Scene.FindWithTag("Player")!.Transform.Position.X, 3);
+        Assert.Equal(ballX, game.Scene.FindWithTag(PlayfieldTags.Player)!.Transform.Position.X, 3);
         Assert.Equal(backYardX, game.Manager.BackYard!.Transform.Position.X);
         Assert.True(game.Manager.InLevels);
     }
@@ -38,12 +38,12 @@ public sealed class LevelRunTests : IDisposable
         game.Tap(); // one hop, then the ball falls onto the footer
         game.Seconds(4);
         Assert.False(game.Manager.InLevels);
-        Assert.Null(game.Scene.FindWithTag("LevelObject"));
+        Assert.Null(game.Scene.FindWithTag(PlayfieldTags.LevelObject));
         Assert.Equal(-4f, game.Manager.BackYard!.Transform.Position.X);
         Assert.Single(game.Sounds, s => s == "GameOverAudio");
 
         game.Seconds(3.5);
-        Assert.Null(game.Scene.FindWithTag("Player"));
+        Assert.Null(game.Scene.FindWithTag(PlayfieldTags.Player));
         Assert.True(game.Scene.Find("InfiniteGamePlayButtonAnim")!.GetComponent<PanelAnimator>()!.IsOpen);
         Assert.True(game.Scene.Find("LevelsPanelAnim") is not null);
         Assert.True(game.Manager.GroundTouched == false);
@@ -205,8 +205,8 @@ public sealed class LevelRunTests : IDisposable
         game.Seconds(1);
 
         Assert.False(game.Manager.InLevels);
-        Assert.Null(game.Scene.FindWithTag("LevelObject"));
-        Assert.Null(game.Scene.FindWithTag("Player"));
+        Assert.Null(game.Scene.FindWithTag(PlayfieldTags.LevelObject));
+        Assert.Null(game.Scene.FindWithTag(PlayfieldTags.Player));
         Assert.StartsWith("Level9.txt, line 2:", game.Manager.InfoFromLevelInfoText.Text);
         Assert.Equal(before, store.ToJson());
     }
@@ -249,8 +249,8 @@ public sealed class LevelRunTests : IDisposable
 
         var game = Start(LevelVariant.NormalLevelType, 5);
 
-        Assert.Null(game.Scene.FindWithTag("LevelObject"));
-        Assert.Null(game.Scene.FindWithTag("Player"));
+        Assert.Null(game.Scene.FindWithTag(PlayfieldTags.LevelObject));
+        Assert.Null(game.Scene.FindWithTag(PlayfieldTags.Player));
         Assert.False(game.Manager.InLevels);
         Assert.Equal(problem, game.Manager.InfoFromLevelInfoText.Text);
     }
@@ -272,7 +272,7 @@ public sealed class LevelRunTests : IDisposable
         for (var i = 0; i < 240; i++) // the cross is shown for 3 s; the ball lies there meanwhile
         {
             game.Frames();
-            if (game.Scene.FindWithTag("Player") is { IsDestroyed: false } ball)
+            if (game.Scene.FindWithTag(PlayfieldTags.Player) is { IsDestroyed: false } ball)
             {
                 // Clamped at each step; the physics step after the clamp may carry it a hair beyond.
                 Assert.InRange(ball.Transform.Position.X, min - 0.05f, max + 0.05f);

@@ -35,7 +35,7 @@ public sealed class HoopTests
     {
         var set = PoolTemplate(name).Build();
 
-        Assert.Equal("Obstacle", set.Tag);
+        Assert.Equal(PlayfieldTags.Obstacle, set.Tag);
         Assert.True(set.GetComponent<CircleMove>()!.CircleMoveSpeed < 0f);
         var hoops = FieldGame.Hoops(set);
         Assert.NotEmpty(hoops);
@@ -44,19 +44,19 @@ public sealed class HoopTests
             var ring = hoop.GetChild(0).GetChild(0).GetComponent<RingRenderer>()!;
             Assert.Equal((5, 15), (ring.BackOrder, ring.FrontOrder));
 
-            var passes = Descendants(hoop).Where(o => o.Tag == "Passed").ToList();
+            var passes = Descendants(hoop).Where(o => o.Tag == PlayfieldTags.Passed).ToList();
             var pass = Assert.Single(passes);
             Assert.Same(hoop, pass.Parent!.Parent);
             Assert.True(pass.GetComponent<EdgeCollider>()!.IsTrigger);
 
             // The rims sit at the ends of the drawn tube: half the width in, less half the tube's thickness.
             var thickness = MathF.Min(ring.Size.X * 0.034f, ring.Size.Y * 0.15f);
-            var rims = Descendants(hoop).Where(o => o.Tag == "LeftRight").Select(o => o.Transform.LocalPosition).OrderBy(p => p.X).ToList();
+            var rims = Descendants(hoop).Where(o => o.Tag == PlayfieldTags.LeftRight).Select(o => o.Transform.LocalPosition).OrderBy(p => p.X).ToList();
             Assert.Equal(2, rims.Count);
             Assert.Equal(-(ring.Size.X - thickness) / 2f, rims[0].X, 4);
             Assert.Equal((ring.Size.X - thickness) / 2f, rims[1].X, 4);
             Assert.All(rims, p => Assert.Equal(0f, p.Y));
-            Assert.All(Descendants(hoop).Where(o => o.Tag == "LeftRight"), o => Assert.False(o.GetComponent<CircleCollider>()!.IsTrigger));
+            Assert.All(Descendants(hoop).Where(o => o.Tag == PlayfieldTags.LeftRight), o => Assert.False(o.GetComponent<CircleCollider>()!.IsTrigger));
             var opening = 2f * (rims[1].X - RingGeometry.RimRadius);
             Assert.InRange(opening, 0.9f, 1.15f);
 

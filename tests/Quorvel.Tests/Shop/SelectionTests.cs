@@ -114,13 +114,13 @@ public sealed class SelectionTests
         GetActivePlayerToggle.instance!.InstatiatePlayer();
         game.Frames();
 
-        var ball = Assert.Single(game.Scene.Roots, r => r.Tag == "Player" && !r.IsDestroyed);
+        var ball = Assert.Single(game.Scene.Roots, r => r.Tag == PlayfieldTags.Player && !r.IsDestroyed);
         Assert.Equal("BallMoon", ball.Name);
 
         game.Manager.PlayerActiveToggleName = "Moon"; // contained, but not equal: nothing
         GetActivePlayerToggle.instance.InstatiatePlayer();
         game.Frames();
-        Assert.Single(game.Scene.Roots, r => r.Tag == "Player" && !r.IsDestroyed);
+        Assert.Single(game.Scene.Roots, r => r.Tag == PlayfieldTags.Player && !r.IsDestroyed);
     }
 
     [Fact]

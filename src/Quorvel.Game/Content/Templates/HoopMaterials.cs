@@ -18,8 +18,6 @@ public static class HoopMaterials
 
     public static Material Classic() => Skin(SkinCatalog.Hoops[0]);
 
-    public static Material ClassicFade() => Fade(SkinCatalog.Hoops[0]);
-
     public static Material Skin(HoopSkin skin) => new(skin.Id, skin.Color, skin.Ring) { Accent = skin.Accent };
 
     public static Material Fade(HoopSkin skin) => new(skin.Id + FadeSuffix, skin.Color, skin.Ring) { Accent = skin.Accent };
