@@ -65,7 +65,8 @@ public sealed class HierarchyStateTests
             var top = new SceneObject("Top");
             top.AddChild(new SceneObject("Inner"));
             return top;
-        }) { Pooled = true };
+        })
+        { Pooled = true };
         var first = _f.Scene.Instantiate(template);
         first.SetActive(false);
         _f.Scene.Destroy(first);
