@@ -170,8 +170,8 @@ public sealed class SpinWheel : Component
         var language = Languages.IndexOf(Scene.Services.Localization.CurrentLanguageName);
         gm.WinningCoinText.Text = RewardTexts.WinPrefix[language] + Format.Number(amount) + RewardTexts.WinSuffix[language];
         var store = Scene.Services.Store;
-        store.SetInt(StoreKeys.Diamond, store.GetInt(StoreKeys.Diamond) + amount);
-        gm.DiamondValueText.Text = Format.Number(store.GetInt(StoreKeys.Diamond));
+        Coins.Earn(store, amount);
+        gm.DiamondValueText.Text = Format.Number(Coins.Balance(store));
         store.Save();
         AudioObjects.Play(Scene, AudioObjects.instance!.GameWinAudio);
         PrizePaid?.Invoke(amount);

@@ -89,6 +89,7 @@ public sealed class WheelBuilder
         var spin = UiKit.Button(card, "SpinButton", new Vector2(0f, 580f), new Vector2(600f, 170f), Palette.WarmButton, () => _gm.ShowRewardBasedVideoAd(), RewardTexts.Spin.English, "IconPlay");
         spin.SceneObject.FindChild("SpinButtonText")!.AddComponent(new LocalizedLabel(RewardTexts.Spin));
         spin.Interactable = false;
+        spin.SceneObject.AddComponent(new Services.VideoAdButton());
         Timer.SpinButton = spin;
 
         var juice = wheelImage.SceneObject.AddComponent(new WheelJuice { Wheel = Wheel, TimerMirror = mirror, From = WheelCentre, To = CoinDisplay });

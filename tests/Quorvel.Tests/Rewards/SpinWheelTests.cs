@@ -72,6 +72,24 @@ public sealed class SpinWheelTests
     }
 
     [Theory]
+    [InlineData(0, 150)]
+    [InlineData(int.MaxValue - 5, int.MaxValue)] // a huge balance stays huge rather than wrapping negative
+    [InlineData(-40, -40 + 150)] // an edited negative balance is kept and paid onto
+    public void APrizeIsAddedToTheStoredBalanceWithoutWrapping(int balance, int expected)
+    {
+        var w = new WheelGame();
+        w.Game.Store.SetInt(StoreKeys.Diamond, balance);
+        w.Game.Frames(2);
+        var top = w.Wheel.prize.IndexOf(150);
+
+        w.Spin(10, top);
+        w.UntilSpinEnds();
+
+        Assert.Equal(expected, w.Game.Store.GetInt(StoreKeys.Diamond));
+        Assert.Equal(Format.Number(expected), w.Manager.DiamondValueText.Text);
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(100f)]
     [InlineData(359f)]
