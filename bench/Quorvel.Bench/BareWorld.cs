@@ -25,9 +25,7 @@ public sealed class BareWorld
 
     public BareWorld(GameSession session)
     {
-        var field = typeof(Engine.Physics.PhysicsWorld).GetField("_world", BindingFlags.NonPublic | BindingFlags.Instance)
-            ?? throw new InvalidOperationException("The scene's physics world has no field _world any more.");
-        var source = (World)field.GetValue(session.Scene.Physics)!;
+        var source = WorldOf(session);
         var before = new Dictionary<Body, AVector2>();
         foreach (var body in source.BodyList)
         {
@@ -82,7 +80,17 @@ public sealed class BareWorld
 
     public int BodyCount { get; }
 
+    /// <summary>Bodies in the session's physics world now, enabled or not.</summary>
+    public static int BodiesIn(GameSession session) => WorldOf(session).BodyList.Count;
+
     public int FixtureCount { get; }
+
+    private static World WorldOf(GameSession session)
+    {
+        var field = typeof(Engine.Physics.PhysicsWorld).GetField("_world", BindingFlags.NonPublic | BindingFlags.Instance)
+            ?? throw new InvalidOperationException("The scene's physics world has no field _world any more.");
+        return (World)field.GetValue(session.Scene.Physics)!;
+    }
 
     public void Step()
     {

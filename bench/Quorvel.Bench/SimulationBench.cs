@@ -80,10 +80,10 @@ public sealed class SimulationBench : IBench
         for (var i = 0; i < LookSteps; i++)
         {
             Frame(session, StepFrame);
-            most = Math.Max(most, session.Scene.Physics.BodyCount);
+            most = Math.Max(most, BareWorld.BodiesIn(session));
         }
 
-        while (session.Scene.Physics.BodyCount < most)
+        while (BareWorld.BodiesIn(session) < most)
         {
             Frame(session, StepFrame);
         }
