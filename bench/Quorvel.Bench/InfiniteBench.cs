@@ -20,6 +20,7 @@ public sealed class InfiniteBench : IBench
     private const int WarmupFrames = 3_000;
     private const int MeasuredFrames = 60_000;
     private const int DisplayFrames = 30_000;
+    private const int QuietAfterScore = 2;
 
     public string Name => "infinite";
 
@@ -89,8 +90,12 @@ public sealed class InfiniteBench : IBench
         var allocatingBusyFrames = 0;
         var objects = scene.CountObjects();
         var changedBefore = false;
+        long quietBytes = 0;
+        var quietFrames = 0;
+        var sinceScore = QuietAfterScore + 1;
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            var score = session.Manager.LastScore;
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frame(session, StepFrame);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -113,10 +118,19 @@ public sealed class InfiniteBench : IBench
                 maxSteady = Math.Max(maxSteady, bytes);
             }
 
+            // A pass scores, fades its ring and may pay a coin: steady play is the rest.
+            sinceScore = session.Manager.LastScore != score ? 0 : sinceScore + 1;
+            if (!changed && !changedBefore && sinceScore > QuietAfterScore)
+            {
+                quietFrames++;
+                quietBytes += bytes;
+            }
+
             changedBefore = changed;
         }
 
         Console.WriteLine($"  frames in which nothing is created or destroyed: {steadyFrames}, {steadyBytes} bytes in all (largest frame {maxSteady})");
+        Console.WriteLine($"    of which no point was scored in them or the {QuietAfterScore} before (steady play): {quietFrames}, {quietBytes} bytes in all (floor 0)");
         Console.WriteLine($"  frames that create or destroy objects (and the frame after): {busyFrames}, {busyBytes / (double)Math.Max(1, busyFrames):0} bytes each on average");
         Console.WriteLine($"    of which allocated anything: {allocatingBusyFrames} (largest {maxBusy})");
     }

@@ -11,7 +11,9 @@ namespace Quorvel.Bench;
 /// </summary>
 public sealed class ShopBench : IBench
 {
-    private const int WarmupFrames = 600;
+    // Tiered compilation keeps speeding the code up for seconds; a short warm-up would make
+    // whichever runs first look dearer.
+    private const int WarmupFrames = 60_000;
     private const int MeasuredFrames = 60_000;
 
     public string Name => "shop";

@@ -1,6 +1,7 @@
 using Quorvel.Engine.Services;
 using Quorvel.Game.Gameflow;
 using Quorvel.Game.Diagnostics;
+using Quorvel.Game.Localization;
 using Quorvel.Game.Scenes;
 
 namespace Quorvel.Game;
@@ -90,6 +91,32 @@ public sealed class GameSession
         {
             Manager.Pause();
         }
+    }
+
+    /// <summary>Which languages this system's fonts can draw (all, until the host says otherwise).</summary>
+    public LanguageFonts LanguageFonts { get; } = new();
+
+    /// <summary>
+    /// The host found no font for these languages. A game set to one of them runs in English
+    /// for now (the saved choice is kept, for when the fonts are installed) and says why.
+    /// </summary>
+    public void LimitLanguages(IEnumerable<string> missing, string installHint)
+    {
+        LanguageFonts.MarkMissing(missing, installHint);
+        if (!HasGameScene)
+        {
+            return;
+        }
+
+        if (Scene.Services.Localization is FixedLocalization localization && !LanguageFonts.IsAvailable(localization.CurrentLanguageName))
+        {
+            var wanted = localization.CurrentLanguageName!;
+            localization.CurrentLanguageName = Languages.Names[0];
+            SceneLanguage.RefreshAll(Scene);
+            Built.Menu.Notices.ShowWith(FontTexts.NeedsFont, LanguagePicker.NoteSeconds, wanted.ToUpperInvariant(), installHint);
+        }
+
+        Built.Menu.LanguageValue.Text = Built.Menu.Picker.Shown(Built.Menu.LanguageValue);
     }
 
     /// <summary>Orderly quit: quit hooks run, then everything pending is written.</summary>

@@ -27,6 +27,26 @@ public sealed class MenuScreenshotTests
         Assert.True(picture.BrightnessSpread() >= MinBrightnessSpread, $"brightness spread only {picture.BrightnessSpread():0.0}");
     }
 
+    [DisplayFact]
+    public void AVeryLargeWindowDrawsWithTheArtScaled()
+    {
+        using var dir = new TempDirectory();
+        var shot = dir.File("large.png");
+
+        // Art this size would need more rows than one texture holds: it is painted smaller and scaled.
+        // A window is fitted to its screen, so this one gets a virtual screen of its own, large enough.
+        var run = GameProcess.Run(
+            ["xvfb-run", "-a", "-s", "-screen 0 3000x5400x24"],
+            new Dictionary<string, string>(),
+            null,
+            "--screenshot", shot, "--frames", "10", "--data-dir", dir.Path, "--window", "3000x5400");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var picture = Picture.Load(shot);
+        Assert.Equal((3000, 5400), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() >= MinColours, $"only {picture.DistinctColours()} colours");
+    }
+
     [DisplayTheory]
     [InlineData(960, 540)]
     [InlineData(1000, 700)]

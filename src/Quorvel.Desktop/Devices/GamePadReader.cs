@@ -19,12 +19,18 @@ public sealed class GamePadReader
     private static readonly PadButton[] Buttons = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToArray();
 
     private readonly InputState _input;
+    private readonly Func<int, GamePadState> _poll;
     private readonly bool[] _down = new bool[Enum.GetValues<PadButton>().Length];
     private readonly bool[] _now = new bool[Enum.GetValues<PadButton>().Length];
     private readonly PadButton[] _stick = new PadButton[GamePad.MaximumGamePadCount];
     private readonly float[] _heldFor = new float[Enum.GetValues<PadButton>().Length];
 
-    public GamePadReader(InputState input) => _input = input;
+    /// <summary>Reads the pads through <paramref name="poll"/> (a slot's state; MonoGame's own by default).</summary>
+    public GamePadReader(InputState input, Func<int, GamePadState>? poll = null)
+    {
+        _input = input;
+        _poll = poll ?? GamePad.GetState;
+    }
 
     /// <summary>Posts this frame's pad changes; <paramref name="windowActive"/> false reads every pad as released.</summary>
     public void Read(bool windowActive, float frameSeconds)
@@ -70,7 +76,7 @@ public sealed class GamePadReader
 
     private void ReadPad(int index)
     {
-        var state = GamePad.GetState(index);
+        var state = _poll(index);
         if (!state.IsConnected)
         {
             _stick[index] = PadButton.None;

@@ -23,22 +23,44 @@ public sealed class FontChain
     /// <summary>The fonts in fallback order.</summary>
     public IReadOnlyList<ChainFont> Fonts { get; }
 
+    /// <summary>The game's languages (by their names in the game) that no font of the chain can draw.</summary>
+    public IReadOnlyList<string> UncoveredLanguages { get; private init; } = [];
+
+    /// <summary>What to install for the languages a system lacks, as a short note the game shows in its picker.</summary>
+    public static string InstallHint =>
+        OperatingSystem.IsWindows() ? "the Japanese, Chinese and Korean supplemental fonts"
+        : OperatingSystem.IsMacOS() ? "Noto Sans CJK"
+        : "fonts-noto-cjk";
+
     /// <summary>
-    /// The chain for this system (see <see cref="FontLocator"/>). Fails unless every language
-    /// the game is written in can be drawn, so missing fonts are reported at start-up rather
-    /// than shown as empty boxes.
+    /// The chain for this system (see <see cref="FontLocator"/>). The game starts with the
+    /// languages the fonts found can draw; only a system with no font for the Latin texts
+    /// (English, and every caption's digits) cannot start.
     /// </summary>
-    /// <exception cref="FontNotFoundException">Some language has no font; the message says what to install.</exception>
-    public static FontChain FromSystem()
+    /// <exception cref="FontNotFoundException">No font draws the Latin texts; the message says what to install.</exception>
+    public static FontChain FromSystem() => FromFonts(FontLocator.Locate());
+
+    /// <summary>A chain of <paramref name="fonts"/>, with the languages they leave uncovered.</summary>
+    /// <exception cref="FontNotFoundException">No font, or none that draws the Latin texts.</exception>
+    public static FontChain FromFonts(IEnumerable<ChainFont> fonts)
     {
-        var chain = new FontChain(FontLocator.Locate());
-        string[] uncovered = [.. LanguageProbes.All.Where(probe => chain.Missing(probe.Characters).Count > 0).Select(probe => probe.Language)];
-        if (uncovered.Length > 0)
+        var chain = new FontChain(fonts);
+        var probes = LanguageProbes.All;
+        var uncovered = new List<string>();
+        for (var i = 0; i < probes.Count; i++)
+        {
+            if (chain.Missing(probes[i].Characters).Count > 0)
+            {
+                uncovered.Add(LanguageProbes.GameLanguage(i));
+            }
+        }
+
+        if (uncovered.Contains(LanguageProbes.GameLanguage(0)))
         {
             throw new FontNotFoundException(uncovered, [.. chain.Fonts.Select(font => font.ToString())]);
         }
 
-        return chain;
+        return new FontChain(chain.Fonts) { UncoveredLanguages = uncovered };
     }
 
     /// <summary>

@@ -23,6 +23,9 @@ internal static class LanguageProbes
         ("Korean", "도전무한한설정음악시작게임점수최고계속하기"),
     ];
 
+    /// <summary>The game's own name of the language of probe <paramref name="index"/>: the probes follow the game's language order.</summary>
+    public static string GameLanguage(int index) => Game.Localization.Languages.Names[index];
+
     private static string Hiragana() => Range('\u3041', '\u3093');
 
     private static string Katakana() => Range('\u30A1', '\u30F6');

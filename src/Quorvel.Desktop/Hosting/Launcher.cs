@@ -137,6 +137,7 @@ public static class Launcher
         log.Bind(session.Scene.Clock);
         if (session.HasGameScene)
         {
+            session.Manager.Links = LinksFile.Load(LinksFile.ShippedPath, problems);
             Game.Scenes.SaveNotices.Attach(session, store);
         }
 

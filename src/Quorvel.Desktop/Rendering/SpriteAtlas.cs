@@ -18,8 +18,16 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Rows kept for glyphs below the sprites; more glyphs spill into further textures.</summary>
     public const int GlyphRows = 1536;
 
+    /// <summary>Tallest atlas texture made (every desktop GPU takes 8192).</summary>
+    public const int MaxHeight = 8192;
+
     private const int HeightStep = 256;
-    private const int MaxHeight = 8192;
+
+    /// <summary>Each try at a too-large window paints the art this much smaller.</summary>
+    private const float DensityBackOff = 0.9f;
+
+    /// <summary>Below this the art is never shrunk further (a 540×960 window has density 0.5).</summary>
+    private const float MinDensity = 0.25f;
     private const string Fallback = "Pixel";
 
     private readonly Dictionary<string, SpriteRegion> _regions;
@@ -42,22 +50,47 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Screen pixels per canvas pixel the sprites were painted for.</summary>
     public float Density { get; }
 
+    /// <summary>The window's density the atlas was asked for (above <see cref="Density"/> when the art was capped).</summary>
+    public float RequestedDensity { get; private init; }
+
     /// <summary>A white square, for flat fills and for sprites that do not exist.</summary>
     public SpriteRegion Blank { get; }
+
+    /// <summary>
+    /// Sizes and places every sprite for a window of <paramref name="density"/> screen pixels per
+    /// canvas pixel. A very large window would need more rows than one texture holds: the art is
+    /// then painted at the largest density that fits, and drawn scaled up.
+    /// </summary>
+    public static AtlasPlan Plan(float density, IReadOnlyList<string>? names = null)
+    {
+        names ??= ArtLibrary.SpriteNames;
+        var sizes = new (int Width, int Height)[names.Count];
+        var positions = new (int X, int Y)[names.Count];
+        var painted = density;
+        while (true)
+        {
+            for (var i = 0; i < sizes.Length; i++)
+            {
+                sizes[i] = SpriteSizing.PixelSize(names[i], painted);
+            }
+
+            var spriteRows = AtlasPacker.Pack(sizes, Width, Padding, positions);
+            if (spriteRows + GlyphRows <= MaxHeight || painted <= MinDensity)
+            {
+                var height = Math.Min(MaxHeight, RoundUp(spriteRows + GlyphRows, HeightStep));
+                return new AtlasPlan(painted, sizes, positions, spriteRows, height);
+            }
+
+            painted = MathF.Max(MinDensity, painted * DensityBackOff);
+        }
+    }
 
     /// <summary>Paints <paramref name="names"/> (every sprite when null) for <paramref name="density"/>.</summary>
     public static SpriteAtlas Build(GraphicsDevice device, float density, IReadOnlyList<string>? names = null)
     {
         names ??= ArtLibrary.SpriteNames;
-        var sizes = new (int Width, int Height)[names.Count];
-        for (var i = 0; i < sizes.Length; i++)
-        {
-            sizes[i] = SpriteSizing.PixelSize(names[i], density);
-        }
-
-        var positions = new (int X, int Y)[names.Count];
-        var spriteRows = AtlasPacker.Pack(sizes, Width, Padding, positions);
-        var height = Math.Min(MaxHeight, RoundUp(spriteRows + GlyphRows, HeightStep));
+        var plan = Plan(density, names);
+        var (sizes, positions, spriteRows, height) = (plan.Sizes, plan.Positions, plan.SpriteRows, plan.Height);
         var pixels = new byte[Width * height * 4];
         var regions = new Dictionary<string, SpriteRegion>(names.Count, StringComparer.Ordinal);
         // Painting is the slow part of start-up; each sprite paints into its own bitmap, so they run side by side.
@@ -88,7 +121,7 @@ public sealed class SpriteAtlas : IDisposable
 
         var texture = new Texture2D(device, Width, height, false, SurfaceFormat.Color);
         texture.SetData(pixels);
-        return new SpriteAtlas(texture, regions, spriteRows + Padding, density);
+        return new SpriteAtlas(texture, regions, spriteRows + Padding, plan.Density) { RequestedDensity = density };
     }
 
     /// <summary>The named sprite, or <see cref="Blank"/> (reported once through <paramref name="missing"/>) when there is none.</summary>

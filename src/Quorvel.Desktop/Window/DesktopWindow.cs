@@ -136,6 +136,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             return ExitFailure;
         }
 
+        if (_fonts.UncoveredLanguages.Count > 0)
+        {
+            _log($"no font found for {string.Join(", ", _fonts.UncoveredLanguages)}: those languages cannot be chosen until {FontChain.InstallHint} is installed.");
+            _session.LimitLanguages(_fonts.UncoveredLanguages, FontChain.InstallHint);
+        }
+
         Run();
         return _exitCode;
     }
@@ -451,7 +457,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
 
         var density = CurrentView().Density;
-        if (density > _atlas.Density * ArtRepaintRatio || density * ArtRepaintRatio < _atlas.Density)
+        if (density > _atlas.RequestedDensity * ArtRepaintRatio || density * ArtRepaintRatio < _atlas.RequestedDensity)
         {
             BuildArt(density);
         }

@@ -8,13 +8,13 @@ public sealed partial class GameManager
     public const string ShareSubject = "Subject goes here";
     public const string ShareTextPrefix = "Play Quorvel Now! An Intuitive Game with Challenging Levels and Infinite Mode! ";
 
-    public LinkSettings Links = LinkSettings.Default;
+    public LinkSettings Links = LinkSettings.None;
 
-    public void RateUs() => Scene.Services.UrlOpener.Open(Links.StorePageUrl);
+    public void RateUs() => OpenLink(Links.StorePageUrl, "store page");
 
-    public void TearmsAndConditionsOpen() => Scene.Services.UrlOpener.Open(Links.PrivacyPolicyUrl);
+    public void TearmsAndConditionsOpen() => OpenLink(Links.PrivacyPolicyUrl, "privacy policy");
 
-    public void PrivacyPolicyOpen() => Scene.Services.UrlOpener.Open(Links.PrivacyPolicyUrl);
+    public void PrivacyPolicyOpen() => OpenLink(Links.PrivacyPolicyUrl, "privacy policy");
 
     public void ShareLink() => StartSequence(TakeSSAndShare());
 
@@ -23,5 +23,16 @@ public sealed partial class GameManager
         // The frame is finished before sharing, so what is shared is what the player sees.
         yield return Wait.EndOfFrame;
         Scene.Services.Share.Share(ShareSubject, ShareTextPrefix + Links.StorePageUrl, null);
+    }
+
+    private void OpenLink(string url, string what)
+    {
+        if (!LinkSettings.IsUsable(url))
+        {
+            GameLog.Error(Log, "No " + what + " address is set (links.json beside the game); nothing opened.");
+            return;
+        }
+
+        Scene.Services.UrlOpener.Open(url);
     }
 }

@@ -11,6 +11,7 @@ public static class TextCatalog
         () => Shop.OfferTexts.All,
         () => Shop.ShopTexts.All,
         () => SaveTexts.All,
+        () => FontTexts.All,
         () => Samples.SampleTexts.All,
         () => Diagnostics.DiagnosticsTexts.All,
         () => Rewards.RewardTexts.All,

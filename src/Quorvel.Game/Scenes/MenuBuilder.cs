@@ -45,6 +45,7 @@ public sealed class MenuBuilder
     private readonly GameManager _gm;
     private readonly AnimationObjects _anims;
     private readonly SceneObject _canvas;
+    private LanguagePicker? _picker;
 
     public MenuBuilder(GameSession session, GameManager gm, AnimationObjects anims, SceneObject canvas)
     {
@@ -68,6 +69,9 @@ public sealed class MenuBuilder
     public Label NoticeLabel { get; private set; } = null!;
 
     public NoticeBoard Notices { get; private set; } = null!;
+
+    /// <summary>The settings' language choice (it knows which languages this system can draw).</summary>
+    public LanguagePicker Picker => _picker ??= new LanguagePicker(_session);
 
     public void Build()
     {
@@ -214,7 +218,7 @@ public sealed class MenuBuilder
         rows.Switch("SettingsSound", SceneTexts.Sound, () => _gm.SoundIsOn, () => _gm.ToggleSoundFX(), _gm.VolumeOn, _gm.VolumeOff);
         VolumeSlider.AddRow(rows, top, _session);
         rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
-        LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, NextLanguage).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
+        LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, Picker.Next).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
         rows.Command("SettingsControls", ControlTexts.Controls, "IconGamepad", () => AnimationObjects.Toggle(ControlsPanel));
         rows.Switch("SettingsReducedMotion", SceneTexts.ReducedMotion, () => _session.Scene.Ui.InstantPanels, ToggleReducedMotion, "IconMotionReduced", "IconMotionFull");
         rows.Switch("SettingsAds", Services.HouseAdTexts.Ads, () => Services.AdController._instance?.AdsEnabled ?? true, ToggleAds, "IconAdsOn", "IconAdsOff");
@@ -358,20 +362,6 @@ public sealed class MenuBuilder
         _gm.RateUs();
     }
 
-    private void NextLanguage()
-    {
-        var localization = _session.Scene.Services.Localization as Engine.Services.FixedLocalization;
-        if (localization is null)
-        {
-            return;
-        }
-
-        var next = Languages.Names[(Languages.IndexOf(localization.CurrentLanguageName) + 1) % Languages.Count];
-        localization.CurrentLanguageName = next;
-        SceneLanguage.RefreshAll(_session.Scene);
-        _session.Options.LanguageChosen?.Invoke(next);
-    }
-
     private void ToggleReducedMotion()
     {
         var ui = _session.Scene.Ui;
@@ -392,6 +382,5 @@ public sealed class MenuBuilder
         _session.Options.AdsChosen?.Invoke(ads.AdsEnabled);
     }
 
-    private string CurrentNativeName() =>
-        SceneTexts.NativeNames[Languages.IndexOf(_session.Scene.Services.Localization.CurrentLanguageName)];
+    private string CurrentNativeName() => Picker.Shown(LanguageValue);
 }

@@ -78,6 +78,15 @@ public class FontChainTests
     private static IEnumerable<int> Runes(string text) => text.EnumerateRunes().Select(rune => rune.Value);
 
     [Fact]
+    public void Latin_fonts_alone_start_the_game_with_the_cjk_languages_left_out()
+    {
+        var chain = FontChain.FromFonts(LatinOnly.Value.Fonts);
+
+        Assert.Equal(new[] { "Japanese", "Chinese", "Korean" }, chain.UncoveredLanguages);
+        Assert.Empty(SystemChain.Value.UncoveredLanguages);
+    }
+
+    [Fact]
     public void An_empty_chain_says_what_to_install()
     {
         var error = Assert.Throws<FontNotFoundException>(() => new FontChain([]));

@@ -25,6 +25,7 @@ public sealed class LinkTests
     public void RateOpensTheSharedStorePageAndBothPolicyLinksTheSamePage()
     {
         var game = new TestGame();
+        game.Manager.Links = new Game.Services.LinkSettings("https://store.test/quorvel", "https://quorvel.test/privacy");
         game.Frames(2);
 
         game.Manager.RateUs();
@@ -33,6 +34,20 @@ public sealed class LinkTests
 
         Assert.Equal(new[] { game.Manager.Links.StorePageUrl, game.Manager.Links.PrivacyPolicyUrl, game.Manager.Links.PrivacyPolicyUrl }, game.Urls.Opened);
         Assert.EndsWith(game.Urls.Opened[0], GameManager.ShareTextPrefix + game.Manager.Links.StorePageUrl, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WithNoAddressesSetTheButtonsOpenNothingAndSaySo()
+    {
+        var game = new TestGame();
+        game.Frames(2);
+
+        game.Manager.RateUs();
+        game.Manager.PrivacyPolicyOpen();
+
+        Assert.Empty(game.Urls.Opened);
+        Assert.Contains(game.Log.Lines, l => l.Text == "No store page address is set (links.json beside the game); nothing opened.");
+        Assert.Contains(game.Log.Lines, l => l.Text == "No privacy policy address is set (links.json beside the game); nothing opened.");
     }
 
     [Fact]
