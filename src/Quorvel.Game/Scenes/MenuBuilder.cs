@@ -323,19 +323,27 @@ public sealed class MenuBuilder
         return UiKit.Label(panel, "MainMenu" + name + "ValueText", "0", new Vector2(0f, 45f), new Vector2(380f, 110f), 96f, Palette.Text);
     }
 
-    private static void SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
+    private static Button SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
     {
         var button = UiKit.Button(panel, name, Vector2.Zero, RoundButton, Palette.Secondary, onClick);
         UiKit.Image(button.SceneObject, imageName, sprite, new Vector2(0f, -4f), new Vector2(92f, 92f));
+        return button;
     }
 
-    internal static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
-        UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose").IsBack = true;
+    internal static Button CloseButton(SceneObject card, string name, Vector2 position, Action onClick)
+    {
+        var button = UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose");
+        button.IsBack = true;
+        return button;
+    }
 
-    internal static void Caption(UiElement element, LocalizedText text)
+    /// <summary>Makes the element's caption follow the language; returns the element, so it can wrap the call that made it.</summary>
+    internal static T Caption<T>(T element, LocalizedText text)
+        where T : UiElement
     {
         var label = element as Label ?? element.SceneObject.FindChild(element.SceneObject.Name + "Text")?.GetComponent<Label>();
         label?.SceneObject.AddComponent(new LocalizedLabel(text));
+        return element;
     }
 
     private void CloseExit() => _gm.Pausing.Close(_anims.ExitPanelAnim);
