@@ -244,6 +244,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             _firstPresentMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         }
 
+        if (_framesDrawn == 1)
+        {
+            StartupMemory.Release();
+        }
+
         if (_framesDrawn == FrameStats.WarmUpFrames)
         {
             _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
