@@ -108,6 +108,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _input = new InputReader(Window, session.Scene.Input, RequestFullscreenToggle) { Gui = session.Scene.Gui };
         _pads = new GamePadReader(session.Scene.Input);
         bridge.Rumble = _rumble.Start;
+        bridge.Pulse = _rumble.Pulse;
         bridge.ToggleFullscreen = RequestFullscreenToggle;
         bridge.IsFullscreen = () => _graphics.IsFullScreen;
         bridge.RequestScreenshot = _shots.Request;
@@ -244,6 +245,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             _firstPresentMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         }
 
+        if (_framesDrawn == 1)
+        {
+            StartupMemory.Release();
+        }
+
         if (_framesDrawn == FrameStats.WarmUpFrames)
         {
             _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -277,6 +283,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             _log(_workTimes.Describe("frame work"));
             var frames = Math.Max(1, _framesDrawn - FrameStats.WarmUpFrames - 1);
             _log($"after warm-up: {(_allocatedBeforeCapture - _allocatedAtWarmUp) / frames} bytes allocated per frame; last frame {_batch?.DrawCalls} draw calls, {_batch?.QuadCount} quads");
+            _log($"resident memory: {System.Diagnostics.Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024)} MiB");
         }
 
         base.OnExiting(sender, args);

@@ -3,14 +3,16 @@ using Quorvel.Game.Gameflow;
 
 namespace Quorvel.Game.Levels;
 
-/// <summary>Keeps the normal level list's lock overlays in step with the saved locks, every physics step.</summary>
+/// <summary>Keeps the normal level list's lock overlays in step with the saved locks at every physics step.</summary>
 public sealed class LevelLocks : Component
 {
     public static LevelLocks? instance => SingleInstance.Of<LevelLocks>();
 
     public SceneObject[] levelLocks = Array.Empty<SceneObject>();
 
+    private readonly LockOverlays _overlays = new(StoreKeys.Level);
+
     protected override void OnCreate() => SingleInstance.Claim(this);
 
-    protected override void OnPhysicsStep() => LockOverlays.Refresh(Scene, instance?.levelLocks, StoreKeys.Level);
+    protected override void OnPhysicsStep() => _overlays.Refresh(Scene, instance?.levelLocks);
 }
