@@ -69,12 +69,7 @@ public sealed class LevelListTests
     [InlineData("MirrorLevelsTab", true)]
     public void TheShownTabShowsItsOwnCount(string tab, bool mirror)
     {
-        var game = new TestGame();
-        game.Frames(2);
-        game.Click("LevelsButton");
-        game.Seconds(0.5);
-        game.Click(tab);
-        game.Frames(2);
+        var game = OpenList(tab);
 
         var normalCount = LevelLocks.instance!.progress!.SceneObject;
         var mirrorCount = MirrorLevelLocks.instance!.progress!.SceneObject;
@@ -89,12 +84,7 @@ public sealed class LevelListTests
     [InlineData("MirrorLevelsTab", "MirrorLevelButton", 52)]
     public void ALockedLevelsNumberStaysVisibleUnderItsPadlock(string tab, string prefix, int level)
     {
-        var game = new TestGame();
-        game.Frames(2);
-        game.Click("LevelsButton");
-        game.Seconds(0.5);
-        game.Click(tab);
-        game.Frames(2);
+        var game = OpenList(tab);
         var overlay = game.Scene.Find(prefix + level + "Lock")!;
         var icon = game.Scene.Find(prefix + level + "LockIcon")!.GetComponent<UiImage>()!;
         var caption = game.Scene.Find(prefix + level + "Text")!.GetComponent<Label>()!;
@@ -105,6 +95,17 @@ public sealed class LevelListTests
         Assert.InRange(overlay.GetComponent<UiImage>()!.Color.A, 0.3f, 0.7f);
         var away = System.Numerics.Vector2.Abs(icon.Position) - (icon.Size / 2f);
         Assert.True(away.X > 0f || away.Y > 0f, "the padlock covers the middle of the cell");
+    }
+
+    private static TestGame OpenList(string tab)
+    {
+        var game = new TestGame();
+        game.Frames(2);
+        game.Click("LevelsButton");
+        game.Seconds(0.5);
+        game.Click(tab);
+        game.Frames(2);
+        return game;
     }
 
     private static void Open(MemoryStore store, Func<int, string> key, string won)
