@@ -40,6 +40,9 @@ public sealed class InputReader
         window.KeyUp += OnKeyUp;
     }
 
+    /// <summary>Changes whenever the mouse moves or a mouse button goes up or down.</summary>
+    public int PointerActivity { get; private set; }
+
     /// <summary>Immediate-mode controls, offered mouse presses in window pixels before the game sees them.</summary>
     public ImmediateGui? Gui { get; set; }
 
@@ -61,6 +64,7 @@ public sealed class InputReader
             // A moving mouse tells the menus the player has gone back to pointing.
             _mouseX = mouse.X;
             _mouseY = mouse.Y;
+            PointerActivity++;
             if (windowActive && _framesSinceTouch > TouchMouseQuietFrames)
             {
                 _input.PostPointerMove(view.WindowToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y)));
@@ -73,6 +77,7 @@ public sealed class InputReader
         }
 
         _mouseDown = down;
+        PointerActivity++;
         if (_framesSinceTouch <= TouchMouseQuietFrames || !_pointerGuard.Admit(down))
         {
             return;

@@ -48,6 +48,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private readonly InputReader _input;
     private readonly GamePadReader _pads;
     private readonly GamePadRumble _rumble = new();
+    private readonly CursorHider _cursor = new();
     private readonly ScreenshotCapture _shots = new();
     private readonly FrameStats _frameTimes = new();
     private readonly FrameStats _workTimes = new();
@@ -148,6 +149,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        SdlVideo.SetWindowIcon(Window.Handle, Art.AppIcon.StraightRgba(Art.AppIcon.WindowSize), Art.AppIcon.WindowSize);
         PlaceWindow();
         if (_options.Fullscreen)
         {
@@ -187,6 +189,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _pads.Read(IsActive, _frameSeconds);
         _bridge.BeforeFrame?.Invoke(_frameSeconds);
         _session.Frame(_frameSeconds);
+        IsMouseVisible = _cursor.Update(_realTime, _input.PointerActivity, _graphics.IsFullScreen, _session.RunInProgress && !scene.Services.Pause.Paused);
         if (scene.Services.Store is FileStore store)
         {
             store.Tick();

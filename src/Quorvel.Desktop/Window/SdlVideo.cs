@@ -4,31 +4,35 @@ using System.Runtime.InteropServices;
 namespace Quorvel.Desktop.Window;
 
 /// <summary>
-/// The few questions about the desktop that the window library does not answer: where the
-/// monitors are, and why a window or its OpenGL context could not be made. Asks the same SDL
+/// The few things about the desktop that the window library does not offer: where the monitors
+/// are, the window's icon, and why a window or its OpenGL context could not be made. Asks the same SDL
 /// library the window already uses; every answer degrades to "unknown" when it is not there.
 /// </summary>
 internal static partial class SdlVideo
 {
     private const string Library = "SDL2";
     private const uint InitVideo = 0x20;
+    private const int BitsPerPixel = 32;
+
+    /// <summary>Bytes R, G, B, A in memory order on every machine SDL runs the game on (little-endian).</summary>
+    private const uint PixelFormatRgba32 = 0x16762004;
 
     private static readonly object Gate = new();
     private static bool _resolverSet;
 
     /// <summary>The usable area (without task bars) of each connected monitor, the primary first; empty when unknown.</summary>
-    public static IReadOnlyList<ScreenRect> Monitors()
+    public static IReadOnlyList<DesktopRect> Monitors()
     {
         EnsureResolver();
         try
         {
             var count = SDL_GetNumVideoDisplays();
-            var monitors = new List<ScreenRect>(Math.Max(0, count));
+            var monitors = new List<DesktopRect>(Math.Max(0, count));
             for (var i = 0; i < count; i++)
             {
                 if (SDL_GetDisplayUsableBounds(i, out var r) == 0 && r.W > 0 && r.H > 0)
                 {
-                    monitors.Add(new ScreenRect(r.X, r.Y, r.W, r.H));
+                    monitors.Add(new DesktopRect(r.X, r.Y, r.W, r.H));
                 }
             }
 
@@ -51,6 +55,35 @@ internal static partial class SdlVideo
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
+        }
+    }
+
+    /// <summary>Gives the window its icon from straight RGBA pixels; false when SDL could not take it.</summary>
+    public static bool SetWindowIcon(IntPtr window, byte[] rgba, int size)
+    {
+        EnsureResolver();
+        try
+        {
+            unsafe
+            {
+                fixed (byte* pixels = rgba)
+                {
+                    // SDL only reads the pixels while setting the icon, so they need to live no longer.
+                    var surface = SDL_CreateRGBSurfaceWithFormatFrom((IntPtr)pixels, size, size, BitsPerPixel, size * 4, PixelFormatRgba32);
+                    if (surface == IntPtr.Zero)
+                    {
+                        return false;
+                    }
+
+                    SDL_SetWindowIcon(window, surface);
+                    SDL_FreeSurface(surface);
+                    return true;
+                }
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
         }
     }
 
@@ -147,6 +180,15 @@ internal static partial class SdlVideo
 
     [LibraryImport(Library)]
     private static partial uint SDL_WasInit(uint flags);
+
+    [LibraryImport(Library)]
+    private static partial IntPtr SDL_CreateRGBSurfaceWithFormatFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
+
+    [LibraryImport(Library)]
+    private static partial void SDL_SetWindowIcon(IntPtr window, IntPtr surface);
+
+    [LibraryImport(Library)]
+    private static partial void SDL_FreeSurface(IntPtr surface);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct SdlRect

@@ -12,13 +12,13 @@ public static class WindowPlacement
     /// the system centre it) when no monitor is known.
     /// </summary>
     /// <param name="monitors">Usable areas of the monitors now connected, the primary first.</param>
-    public static ScreenRect Fit(int width, int height, (int X, int Y)? position, IReadOnlyList<ScreenRect> monitors, out bool placed)
+    public static DesktopRect Fit(int width, int height, (int X, int Y)? position, IReadOnlyList<DesktopRect> monitors, out bool placed)
     {
         ArgumentNullException.ThrowIfNull(monitors);
         if (monitors.Count == 0)
         {
             placed = false;
-            return new ScreenRect(0, 0, width, height);
+            return new DesktopRect(0, 0, width, height);
         }
 
         placed = true;
@@ -27,7 +27,7 @@ public static class WindowPlacement
         if (position is { } p)
         {
             // The monitor that shows most of it, so a window half across two stays near where it was.
-            if (MostOverlapped(monitors, new ScreenRect(p.X, p.Y, width, height)) is { } m)
+            if (MostOverlapped(monitors, new DesktopRect(p.X, p.Y, width, height)) is { } m)
             {
                 monitor = m;
                 centred = false;
@@ -50,12 +50,12 @@ public static class WindowPlacement
             y = Math.Clamp(position.Value.Y, monitor.Y, monitor.Y + monitor.Height - h);
         }
 
-        return new ScreenRect(x, y, w, h);
+        return new DesktopRect(x, y, w, h);
     }
 
-    private static ScreenRect? MostOverlapped(IReadOnlyList<ScreenRect> monitors, ScreenRect window)
+    private static DesktopRect? MostOverlapped(IReadOnlyList<DesktopRect> monitors, DesktopRect window)
     {
-        ScreenRect? best = null;
+        DesktopRect? best = null;
         long bestArea = 0;
         foreach (var m in monitors)
         {

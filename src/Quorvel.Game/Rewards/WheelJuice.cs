@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.UI;
 using Quorvel.Game.Gameflow;
 
@@ -22,7 +23,11 @@ public sealed class WheelJuice : Component
     /// <summary>Most ticks a frame plays; a fast wheel rattles rather than piles sounds up.</summary>
     private const int TicksPerFrame = 1;
 
+    /// <summary>Ticks sit under the other sounds: there are dozens a spin.</summary>
+    public const float TickVolume = 0.35f;
+
     public SpinWheel Wheel = null!;
+    public AudioClip? TickAudio;
     public Label? TimerMirror;
     public List<UiImage> Coins = new();
     public Vector2 From;
@@ -99,7 +104,10 @@ public sealed class WheelJuice : Component
         }
 
         _ticksThisFrame++;
-        AudioObjects.Play(Scene, AudioObjects.instance!.TapTapAudio);
+        if (TickAudio is not null)
+        {
+            Scene.Audio.PlayOneShot(TickAudio, Scene.CameraPosition, TickVolume);
+        }
     }
 
     private void Burst(int amount) => _burstClock = 0f;

@@ -20,6 +20,7 @@ public static class BindingNames
             Key.Right => arrows[3].ToString(),
             Key.D0 or Key.D1 or Key.D2 or Key.D3 or Key.D4 or Key.D5 or Key.D6 or Key.D7 or Key.D8 or Key.D9 => key.ToString()[1..],
             >= Key.NumPad0 and <= Key.NumPad9 => "NUM " + (int)(key - Key.NumPad0),
+            Key.Escape => "ESC", // as the panel's notes call it
             Key.LeftShift => "SHIFT",
             Key.RightShift => "R-SHIFT",
             Key.LeftControl => "CTRL",

@@ -80,12 +80,12 @@ public sealed class HouseAdsBuilder
         tag.SceneObject.AddComponent(new LocalizedLabel(HouseAdTexts.Sponsored));
         ads.InterstitialCloseButton = UiKit.Button(card, "InterstitialCloseButton", new Vector2(380f, -450f), new Vector2(110f, 110f), Palette.Secondary, ads.CloseInterstitial, icon: "IconClose");
         ads.InterstitialCloseButton.IsBack = true; // Escape and the pad's B close it, once it may be closed
-        UiKit.Image(card, "InterstitialArt", "Sky", new Vector2(0f, -100f), new Vector2(820f, 640f));
-        UiKit.Image(card, "InterstitialRingBack", "RingBack", new Vector2(120f, -70f), new Vector2(360f, 120f));
-        UiKit.Image(card, "InterstitialBall", "Ball", new Vector2(120f, -210f), new Vector2(180f, 180f));
-        UiKit.Image(card, "InterstitialRingFront", "RingFront", new Vector2(120f, -70f), new Vector2(360f, 120f));
-        UiKit.Image(card, "InterstitialStar", "Star", new Vector2(-230f, -270f), new Vector2(140f, 140f));
-        ads.InterstitialText = UiKit.Label(card, "InterstitialText", HouseAdTexts.NewSkins.English, new Vector2(0f, 340f), new Vector2(820f, 220f), 72f, Palette.Gold);
+        UiKit.Image(card, "InterstitialArt", "Sky", new Vector2(0f, -50f), new Vector2(820f, 640f));
+        UiKit.Image(card, "InterstitialRingBack", "RingBack", new Vector2(120f, -20f), new Vector2(360f, 120f));
+        UiKit.Image(card, "InterstitialBall", "Ball", new Vector2(120f, -160f), new Vector2(180f, 180f));
+        UiKit.Image(card, "InterstitialRingFront", "RingFront", new Vector2(120f, -20f), new Vector2(360f, 120f));
+        UiKit.Image(card, "InterstitialStar", "Star", new Vector2(-230f, -220f), new Vector2(140f, 140f));
+        ads.InterstitialText = UiKit.Label(card, "InterstitialText", HouseAdTexts.NewSkins.English, new Vector2(0f, 390f), new Vector2(820f, 220f), 72f, Palette.Gold);
         ads.InterstitialText.Wrap = true;
         ads.InterstitialText.SceneObject.AddComponent(new LocalizedLabel(HouseAdTexts.NewSkins));
         ads.InterstitialPanel = panel;

@@ -92,7 +92,7 @@ public sealed class WheelBuilder
         spin.SceneObject.AddComponent(new Services.VideoAdButton());
         Timer.SpinButton = spin;
 
-        var juice = wheelImage.SceneObject.AddComponent(new WheelJuice { Wheel = Wheel, TimerMirror = mirror, From = WheelCentre, To = CoinDisplay });
+        var juice = wheelImage.SceneObject.AddComponent(new WheelJuice { Wheel = Wheel, TickAudio = Content.WheelSounds.Tick, TimerMirror = mirror, From = WheelCentre, To = CoinDisplay });
         var burst = UiKit.Element(_canvas, "CoinBurst", Vector2.Zero, new Vector2(10f, 10f));
         for (var i = 0; i < BurstCoins; i++)
         {

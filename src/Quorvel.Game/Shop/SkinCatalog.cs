@@ -25,7 +25,7 @@ public static class SkinCatalog
         new(5, "BallPixel", 210, "BallPixel", new(0.55f, 1f, 0.6f, 0.95f), new(0.1f, 0.7f, 0.9f, 0f), "a blocky 8-bit ball of square pixels"),
         new(6, "BallMarble", 270, "BallMarble", new(0.7f, 0.9f, 1f, 0.95f), new(0.3f, 0.4f, 1f, 0f), "a glossy glass marble with a blue swirl"),
         new(7, "BallEight", 340, "BallEight", new(0.85f, 0.85f, 1f, 0.95f), new(0.35f, 0.2f, 0.8f, 0f), "a black pool ball with its white disc and 8"),
-        new(8, "BallDonut", 420, "BallDonut", new(1f, 0.7f, 0.85f, 0.95f), new(1f, 0.45f, 0.2f, 0f), "a pink frosted doughnut with sprinkles and a hole"),
+        new(8, "BallDonut", 420, "BallDonut", new(1f, 0.7f, 0.85f, 0.95f), new(1f, 0.45f, 0.2f, 0f), "a pink frosted doughnut with sprinkles and a real hole"),
         new(9, "BallMoon", 520, "BallMoon", new(0.85f, 0.9f, 1f, 0.95f), new(0.45f, 0.5f, 0.8f, 0f), "a pale grey moon with craters"),
         new(10, "BallPlanet", 640, "BallPlanet", new(1f, 0.85f, 0.55f, 0.95f), new(0.7f, 0.4f, 1f, 0f), "a banded planet with a tilted ring"),
         new(11, "BallGem", 780, "BallGem", new(0.7f, 1f, 1f, 0.95f), new(0.2f, 0.6f, 1f, 0f), "a faceted cyan gem"),

@@ -136,7 +136,7 @@ public sealed class RebindingTests
 
         Assert.Equal(Snapshot(new InputBindings()), Snapshot(game.Scene.Input.Bindings));
         Assert.Equal("A, SPACE, W, ↑", Label(game, "ControlsJumpKeysValue"));
-        Assert.Equal("ESCAPE", Label(game, "ControlsPauseKeysValue"));
+        Assert.Equal("ESC", Label(game, "ControlsPauseKeysValue"));
     }
 
     [Fact]

@@ -193,7 +193,7 @@ public sealed class SpinWheelTests
         w.UntilSpinEnds();
 
         Assert.InRange(ticks, 20, (10 * 8) + 4);
-        Assert.Contains(w.Game.Sounds, s => s == "TapTapAudio");
+        Assert.InRange(w.Game.Sounds.Count(s => s == "WheelTickAudio"), 20, ticks);
 
         // The easing leaves the last sectors to pass slowly: the last gap is far longer than the first.
         var firstGap = tickTimes[1] - tickTimes[0];

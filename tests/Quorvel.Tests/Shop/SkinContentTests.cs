@@ -46,6 +46,26 @@ public sealed class SkinContentTests
         Assert.True(SkinCatalog.Balls.Count >= 12 && SkinCatalog.Hoops.Count >= 8);
     }
 
+    [Fact]
+    public void TheSkinTableInTheDocsListsEverySkinWithItsPriceAndLook()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Quorvel.slnx")))
+        {
+            root = root.Parent;
+        }
+
+        var rows = File.ReadLines(Path.Combine(root!.FullName, "docs", "skins.md"))
+            .Where(l => l.StartsWith("| ", StringComparison.Ordinal) && l.Contains('`', StringComparison.Ordinal))
+            .Select(l => l.Split('|', StringSplitOptions.TrimEntries))
+            .Select(c => $"{c[1]} {c[2].Trim('`')} {c[3].Replace(",", string.Empty, StringComparison.Ordinal)} {c[4]}")
+            .ToList();
+        var expected = SkinCatalog.Balls.Select(b => $"{b.Number} {b.Id} {b.Price} {b.Look}")
+            .Concat(SkinCatalog.Hoops.Select(h => $"{h.Number} {h.Id} {h.Price} {h.Look}"));
+
+        Assert.Equal(expected, rows);
+    }
+
     private static int[] Matches(IEnumerable<string> names, string id) =>
         names.Select((name, i) => (name, i)).Where(p => p.name.Contains(id, StringComparison.Ordinal)).Select(p => p.i).ToArray();
 }
