@@ -65,20 +65,10 @@ public static class RunEnd
     }
 
     /// <summary>A hoop's ring met the ground (the hoop sank with the ball in it): the run ends.</summary>
-    public static void HoopTouchedGround()
-    {
-        var gm = GameManager.instance!;
-        Player.instance?.BallDrop();
-        GameOver(gm);
-    }
+    public static void HoopTouchedGround() => DropAndEnd();
 
     /// <summary>The ball came into a hoop from below: the run ends.</summary>
-    public static void BallEnteredHoopFromBelow()
-    {
-        var gm = GameManager.instance!;
-        Player.instance?.BallDrop();
-        GameOver(gm);
-    }
+    public static void BallEnteredHoopFromBelow() => DropAndEnd();
 
     /// <summary>
     /// The player left the run from the pause panel: it ends as if the ball had touched the
@@ -102,6 +92,13 @@ public static class RunEnd
         ball.constantForce2D.Torque = 0f;
         ball.Finish = true;
         GameManager.instance!.LevelGameWin();
+    }
+
+    private static void DropAndEnd()
+    {
+        var gm = GameManager.instance!;
+        Player.instance?.BallDrop();
+        GameOver(gm);
     }
 
     private static void GameOver(GameManager gm)

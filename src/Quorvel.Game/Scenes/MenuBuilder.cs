@@ -116,17 +116,15 @@ public sealed class MenuBuilder
         _gm.MainMenuLastScoreValueText = ScoreCard(a.LastScorePanelAnim, "LastScore", "IconPlay", SceneTexts.Last, Palette.Cool);
 
         a.InfiniteGamePlayButtonAnim = UiKit.Panel(_canvas, "InfiniteGamePlayButtonAnim", new Vector2(540f, 1000f), new Vector2(660f, 200f), PanelMotion.Pop, open: true);
-        var infinite = UiKit.Button(a.InfiniteGamePlayButtonAnim, "InfiniteGamePlayButton", Vector2.Zero, new Vector2(660f, 200f), Palette.WarmButton, () => _gm.InfiniteGamePlayButtonClick(), "INFINITE", "IconInfinity", 76f);
+        var infinite = Caption(UiKit.Button(a.InfiniteGamePlayButtonAnim, "InfiniteGamePlayButton", Vector2.Zero, new Vector2(660f, 200f), Palette.WarmButton, () => _gm.InfiniteGamePlayButtonClick(), SceneTexts.Infinite.English, "IconInfinity", 76f), SceneTexts.Infinite);
         infinite.IsDefault = true; // Space or Enter on the menu plays
-        Caption(infinite, SceneTexts.Infinite);
 
         a.LevelsButtonAnim = UiKit.Panel(_canvas, "LevelsButtonAnim", new Vector2(540f, 1230f), new Vector2(660f, 160f), PanelMotion.SlideFromLeft, open: true);
         Caption(UiKit.Button(a.LevelsButtonAnim, "LevelsButton", Vector2.Zero, new Vector2(660f, 160f), Palette.CoolButton, () => AnimationObjects.Toggle(_anims.LevelsPanelAnim), SceneTexts.Levels.English, "IconLevels"), SceneTexts.Levels);
 
         a.SkinSelectionButtonAnim = UiKit.Panel(_canvas, "SkinSelectionButtonAnim", new Vector2(540f, 1430f), new Vector2(660f, 150f), PanelMotion.SlideFromRight, open: true);
         // The shop button wears the chosen ball as its icon: the menu's picture of the ball in play.
-        var shop = UiKit.Button(a.SkinSelectionButtonAnim, "SkinSelectionButton", Vector2.Zero, new Vector2(660f, 150f), Palette.Secondary, () => AnimationObjects.Toggle(ShopPanel), "SHOP", Shop.SkinCatalog.Balls[0].Sprite);
-        Caption(shop, SceneTexts.Shop);
+        var shop = Caption(UiKit.Button(a.SkinSelectionButtonAnim, "SkinSelectionButton", Vector2.Zero, new Vector2(660f, 150f), Palette.Secondary, () => AnimationObjects.Toggle(ShopPanel), SceneTexts.Shop.English, Shop.SkinCatalog.Balls[0].Sprite), SceneTexts.Shop);
         _gm.MainMenuPlayerImage = shop.SceneObject.FindChild("SkinSelectionButtonIcon")!;
 
         // The bottom row rides with the settings button, so the whole row leaves with the menu.
@@ -197,9 +195,8 @@ public sealed class MenuBuilder
         PausePanel = ModalPanel("PausePanel", new Vector2(760f, 640f));
         var card = PausePanel.FindChild("PausePanelCard")!;
         Caption(UiKit.Label(card, "PausedText", SceneTexts.Paused.English, new Vector2(0f, -190f), new Vector2(700f, 130f), 90f), SceneTexts.Paused);
-        var resume = UiKit.Button(card, "ResumeButton", new Vector2(0f, 10f), new Vector2(520f, 160f), Palette.WarmButton, Resume, "RESUME", "IconPlay");
+        var resume = Caption(UiKit.Button(card, "ResumeButton", new Vector2(0f, 10f), new Vector2(520f, 160f), Palette.WarmButton, Resume, SceneTexts.Resume.English, "IconPlay"), SceneTexts.Resume);
         resume.IsBack = true;
-        Caption(resume, SceneTexts.Resume);
         Caption(UiKit.Button(card, "PauseMenuButton", new Vector2(0f, 190f), new Vector2(520f, 130f), Palette.Secondary, BackToMenu, SceneTexts.Menu.English, "IconBack", UiKit.BodySize + 8f), SceneTexts.Menu);
         PausePanel.GetComponent<PanelAnimator>()!.InitialFocus = () => resume;
     }
@@ -264,8 +261,7 @@ public sealed class MenuBuilder
         _gm.LevelNumberFromLevelInfoText = UiKit.Label(info, "LevelNumberFromLevelInfoText", string.Empty, new Vector2(0f, -198f), new Vector2(740f, 96f), 72f, Palette.Gold);
         _gm.InfoFromLevelInfoText = UiKit.Label(info, "InfoFromLevelInfoText", string.Empty, new Vector2(0f, -45f), new Vector2(740f, 190f), 60f);
         _gm.InfoFromLevelInfoText.Wrap = true;
-        var start = UiKit.Button(info, "LevelStartButton", new Vector2(0f, 200f), new Vector2(520f, 170f), Palette.WarmButton, () => _gm.LevelButtonClick(), "START", "IconPlay");
-        Caption(start, SceneTexts.Start);
+        var start = Caption(UiKit.Button(info, "LevelStartButton", new Vector2(0f, 200f), new Vector2(520f, 170f), Palette.WarmButton, () => _gm.LevelButtonClick(), SceneTexts.Start.English, "IconPlay"), SceneTexts.Start);
         _gm.LevelStartButton = start.SceneObject;
         start.SceneObject.AddComponent(new LockedStartLook());
         CloseButton(info, "LevelInfoCloseButton", new Vector2(350f, -310f), () => AnimationObjects.Toggle(_anims.LevelInfoPanelAnim));
@@ -284,9 +280,8 @@ public sealed class MenuBuilder
         Caption(UiKit.Label(review, "ReviewQuestion", SceneTexts.ReviewQuestion.English, new Vector2(0f, -140f), new Vector2(760f, 120f), UiKit.ButtonTextSize), SceneTexts.ReviewQuestion);
         UiKit.Image(review, "ReviewStars", "IconStar", new Vector2(0f, -20f), new Vector2(90f, 90f), Palette.Gold);
         Caption(UiKit.Button(review, "ReviewRateButton", new Vector2(-190f, 150f), new Vector2(330f, 140f), Palette.WarmButton, RateFromReview, SceneTexts.RateUs.English, textSize: 52f), SceneTexts.RateUs);
-        var later = UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), "LATER", textSize: 52f);
+        var later = Caption(UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), SceneTexts.Later.English, textSize: 52f), SceneTexts.Later);
         later.IsBack = true;
-        Caption(later, SceneTexts.Later);
 
         a.WinningTextPanelAnim = UiKit.Panel(_canvas, "WinningTextPanelAnim", new Vector2(540f, 1100f), new Vector2(800f, 200f), PanelMotion.Pop, open: false);
         UiKit.Image(a.WinningTextPanelAnim, "WinningCard", "Card", Vector2.Zero, new Vector2(800f, 200f), Palette.ModalCard, sliced: true).Shadow = 16f;
@@ -323,19 +318,27 @@ public sealed class MenuBuilder
         return UiKit.Label(panel, "MainMenu" + name + "ValueText", "0", new Vector2(0f, 45f), new Vector2(380f, 110f), 96f, Palette.Text);
     }
 
-    private static void SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
+    private static Button SwitchButton(SceneObject panel, string name, string imageName, string sprite, Action onClick)
     {
         var button = UiKit.Button(panel, name, Vector2.Zero, RoundButton, Palette.Secondary, onClick);
         UiKit.Image(button.SceneObject, imageName, sprite, new Vector2(0f, -4f), new Vector2(92f, 92f));
+        return button;
     }
 
-    internal static void CloseButton(SceneObject card, string name, Vector2 position, Action onClick) =>
-        UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose").IsBack = true;
+    internal static Button CloseButton(SceneObject card, string name, Vector2 position, Action onClick)
+    {
+        var button = UiKit.Button(card, name, position, new Vector2(110f, 110f), Palette.Secondary, onClick, icon: "IconClose");
+        button.IsBack = true;
+        return button;
+    }
 
-    internal static void Caption(UiElement element, LocalizedText text)
+    /// <summary>Makes the element's caption follow the language; returns the element, so it can wrap the call that made it.</summary>
+    internal static T Caption<T>(T element, LocalizedText text)
+        where T : UiElement
     {
         var label = element as Label ?? element.SceneObject.FindChild(element.SceneObject.Name + "Text")?.GetComponent<Label>();
         label?.SceneObject.AddComponent(new LocalizedLabel(text));
+        return element;
     }
 
     private void CloseExit() => _gm.Pausing.Close(_anims.ExitPanelAnim);
