@@ -5,10 +5,12 @@ public static class BenchList
 {
     public static IReadOnlyList<IBench> All { get; } = new IBench[]
     {
+        new SimulationBench(),
         new MenuBench(),
         new InfiniteBench(),
         new CoinRateBench(),
         new ShopBench(),
         new WheelBench(),
+        new WindowBench(),
     };
 }

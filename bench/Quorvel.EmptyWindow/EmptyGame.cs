@@ -1,27 +1,37 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Quorvel.EmptyWindow;
 
-/// <summary>Clears and presents a 540×960 window, timing each frame.</summary>
+/// <summary>
+/// Clears and presents a window, reporting what the game reports with QUORVEL_FRAME_STATS=1 in
+/// the same words: the first presented frame after process start, the frame interval (mean and
+/// 99th percentile after the same 30 warm-up frames) and the resident memory at the end. The
+/// last frame is read back and saved as a PNG when asked, as the game's screenshot is.
+/// </summary>
 public sealed class EmptyGame : Game
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    /// <summary>The game leaves its first frames out of the summary too (fonts, glyphs, JIT).</summary>
+    private const int WarmUpFrames = 30;
 
     private readonly int _frames;
+    private readonly string? _screenshot;
     private readonly List<double> _frameMs = new();
-    private readonly Stopwatch _frameWatch = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private long _lastPresent;
+    private double? _firstPresentMs;
     private int _drawn;
 
-    public EmptyGame(int frames)
+    public EmptyGame(int frames, int width, int height, string? screenshot)
     {
         _frames = frames;
+        _screenshot = screenshot;
         var graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = Width,
-            PreferredBackBufferHeight = Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = false,
         };
         IsFixedTimeStep = false;
@@ -31,28 +41,58 @@ public sealed class EmptyGame : Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(new Color(20, 12, 40));
+        _drawn++;
         base.Draw(gameTime);
     }
 
     protected override void EndDraw()
     {
-        base.EndDraw();
-        if (_drawn == 0)
+        var last = _drawn >= _frames;
+        if (last && _screenshot is not null)
         {
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            Console.WriteLine($"first presented frame after process start: {sinceStart.TotalMilliseconds:0} ms");
-        }
-        else
-        {
-            _frameMs.Add(_frameWatch.Elapsed.TotalMilliseconds);
+            Save(_screenshot);
         }
 
-        _frameWatch.Restart();
-        if (++_drawn > _frames)
+        base.EndDraw();
+        var now = _clock.ElapsedTicks;
+        if (_firstPresentMs is null)
         {
-            _frameMs.Sort();
-            Console.WriteLine($"frames: {_frameMs.Count}, mean {_frameMs.Average():0.000} ms, p99 {_frameMs[(int)(_frameMs.Count * 0.99)]:0.000} ms");
+            _firstPresentMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+        else if (_drawn > WarmUpFrames)
+        {
+            _frameMs.Add((now - _lastPresent) * 1000.0 / Stopwatch.Frequency);
+        }
+
+        _lastPresent = now;
+        if (last)
+        {
+            Report();
             Exit();
         }
+    }
+
+    private void Save(string path)
+    {
+        var device = GraphicsDevice;
+        var width = device.PresentationParameters.BackBufferWidth;
+        var height = device.PresentationParameters.BackBufferHeight;
+        var pixels = new Color[width * height];
+        device.GetBackBufferData(pixels);
+        using var texture = new Texture2D(device, width, height);
+        texture.SetData(pixels);
+        using var file = File.Create(path);
+        texture.SaveAsPng(file, width, height);
+    }
+
+    private void Report()
+    {
+        var sorted = _frameMs.Order().ToArray();
+        var p99 = sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(0.99 * sorted.Length) - 1, 0, sorted.Length - 1)];
+        var mean = sorted.Length == 0 ? 0 : sorted.Average();
+        var rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first presented frame after process start: {_firstPresentMs:0} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame interval: mean {mean:0.000} ms, p99 {p99:0.000} ms over {sorted.Length} frames"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"resident memory: {rss:0} MiB"));
     }
 }

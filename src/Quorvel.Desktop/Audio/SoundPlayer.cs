@@ -69,7 +69,7 @@ public sealed class SoundPlayer : IDisposable
 
         try
         {
-            if (effect.Play(volume, 0f, 0f))
+            if (effect.Play(volume, request.Pitch, 0f))
             {
                 Played++;
             }

@@ -34,9 +34,9 @@ public sealed class AudioSystem
 
     public int RequestCount { get; private set; }
 
-    public void PlayOneShot(AudioClip clip, Vector3 position, float volume)
+    public void PlayOneShot(AudioClip clip, Vector3 position, float volume, float pitch = 0f)
     {
-        var request = new AudioRequest(clip, position, volume);
+        var request = new AudioRequest(clip, position, volume, float.IsFinite(pitch) ? Math.Clamp(pitch, -1f, 1f) : 0f);
         RequestCount++;
         History?.Add(request);
         if (_queue.Count < QueueCapacity)

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.Timing;
 
@@ -10,7 +12,14 @@ namespace Quorvel.Engine;
 /// </summary>
 public abstract class Component
 {
+    private static readonly ConcurrentDictionary<Type, ComponentHooks> s_hooksByType = new();
+
     private SceneObject? _sceneObject;
+
+    protected Component()
+    {
+        Hooks = s_hooksByType.GetOrAdd(GetType(), static t => FindHooks(t));
+    }
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
 
@@ -27,6 +36,12 @@ public abstract class Component
     internal bool Started { get; set; }
 
     internal bool Listed { get; set; }
+
+    /// <summary>
+    /// The per-step and per-frame hooks this type overrides, found once per type: the scene's
+    /// loops pass over a component whose hook would do nothing, which most of them are.
+    /// </summary>
+    internal ComponentHooks Hooks { get; }
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
@@ -123,6 +138,30 @@ public abstract class Component
     protected internal virtual void OnReuse()
     {
     }
+
+    private static ComponentHooks FindHooks(Type type)
+    {
+        var hooks = ComponentHooks.None;
+        if (Overrides(type, nameof(OnPhysicsStep)))
+        {
+            hooks |= ComponentHooks.PhysicsStep;
+        }
+
+        if (Overrides(type, nameof(OnFrame)))
+        {
+            hooks |= ComponentHooks.Frame;
+        }
+
+        if (typeof(UI.IImmediateGui).IsAssignableFrom(type))
+        {
+            hooks |= ComponentHooks.Gui;
+        }
+
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     /// <summary>Called when the object becomes active (after creation) or inactive in the hierarchy.</summary>
     protected internal virtual void OnActiveChanged(bool active)

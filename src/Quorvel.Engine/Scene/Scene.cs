@@ -18,6 +18,12 @@ public sealed partial class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _live = new(256);
+
+    // The live components that have their own step, frame or GUI hook, in the order they joined:
+    // the loops run over these alone and call the same hooks in the same order as over all.
+    private readonly List<Component> _stepping = new(64);
+    private readonly List<Component> _framing = new(64);
+    private readonly List<Component> _drawingGui = new(16);
     private readonly List<Component> _pendingLive = new(64);
     private readonly List<Component> _pendingStart = new(64);
     private readonly List<SceneObject> _pendingDestroy = new(32);
@@ -215,9 +221,9 @@ public sealed partial class Scene
 
         clock.Time = clock.FrameTime;
         RunStarts();
-        for (var i = 0; i < _live.Count; i++)
+        for (var i = 0; i < _framing.Count; i++)
         {
-            var c = _live[i];
+            var c = _framing[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 c.OnFrame();
@@ -411,9 +417,9 @@ public sealed partial class Scene
 
     private void RunGuiPass(ImmediateGui gui)
     {
-        for (var i = 0; i < _live.Count; i++)
+        for (var i = 0; i < _drawingGui.Count; i++)
         {
-            if (_live[i] is IImmediateGui drawer && _live[i].Started && _live[i].IsActiveAndEnabled)
+            if (_drawingGui[i] is IImmediateGui drawer && _drawingGui[i].Started && _drawingGui[i].IsActiveAndEnabled)
             {
                 drawer.OnGui(gui);
             }
@@ -427,9 +433,9 @@ public sealed partial class Scene
         clock.InPhysicsStep = true;
         Input.BeginStep();
         RunStarts();
-        for (var i = 0; i < _live.Count; i++)
+        for (var i = 0; i < _stepping.Count; i++)
         {
-            var c = _live[i];
+            var c = _stepping[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 c.OnPhysicsStep();
@@ -644,6 +650,9 @@ public sealed partial class Scene
 
             _pendingDestroy.Clear();
             _live.RemoveAll(s_isGone);
+            _stepping.RemoveAll(s_isGone);
+            _framing.RemoveAll(s_isGone);
+            _drawingGui.RemoveAll(s_isGone);
             _pendingLive.RemoveAll(s_isGone);
             _roots.RemoveAll(s_isDestroyed);
             if (_parking.Count > 0)
@@ -655,6 +664,25 @@ public sealed partial class Scene
         if (_pendingLive.Count > 0)
         {
             _live.AddRange(_pendingLive);
+            for (var i = 0; i < _pendingLive.Count; i++)
+            {
+                var c = _pendingLive[i];
+                if ((c.Hooks & ComponentHooks.PhysicsStep) != 0)
+                {
+                    _stepping.Add(c);
+                }
+
+                if ((c.Hooks & ComponentHooks.Frame) != 0)
+                {
+                    _framing.Add(c);
+                }
+
+                if ((c.Hooks & ComponentHooks.Gui) != 0)
+                {
+                    _drawingGui.Add(c);
+                }
+            }
+
             _pendingLive.Clear();
         }
     }

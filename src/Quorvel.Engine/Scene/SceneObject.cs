@@ -6,6 +6,8 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
+    private bool _isDestroyed;
 
     public SceneObject(string name, string tag = "Untagged")
     {
@@ -30,7 +32,15 @@ public sealed class SceneObject
     public Scene? Scene { get; internal set; }
 
     /// <summary>Destroyed, or marked to be destroyed at the end of the current loop.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _isDestroyed;
+        internal set
+        {
+            _isDestroyed = value;
+            RefreshActive();
+        }
+    }
 
     /// <summary>Game time at which a delayed destruction takes effect; the earliest request wins.</summary>
     internal double DestroyAt { get; set; } = double.PositiveInfinity;
@@ -40,7 +50,11 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Parent is null || Parent.ActiveInHierarchy);
+    /// <summary>
+    /// Active itself, not destroyed, and every ancestor active in the hierarchy. Asked many times
+    /// a step, so it is kept up to date whenever one of those changes instead of walked upwards.
+    /// </summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     /// <summary>Bumped when the transform of this object or of an ancestor changes.</summary>
     internal int HierarchyVersion { get; private set; }
@@ -61,6 +75,7 @@ public sealed class SceneObject
         }
 
         _activeSelf = active;
+        RefreshActive();
         Scene?.OnActiveChanged(this);
     }
 
@@ -69,6 +84,7 @@ public sealed class SceneObject
         child.Parent?._children.Remove(child);
         child.Parent = this;
         _children.Add(child);
+        child.RefreshActive();
         child.OnTransformChanged();
         Scene?.Adopt(child);
     }
@@ -169,6 +185,7 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        RefreshActive();
     }
 
     /// <summary>
@@ -182,11 +199,11 @@ public sealed class SceneObject
         Tag = state.Tag;
         _activeSelf = state.Active;
         SurvivesSceneLoad = state.SurvivesSceneLoad;
-        IsDestroyed = false;
         DestroyAt = double.PositiveInfinity;
         Scene = null;
         Parent = null;
         _children.Clear();
+        IsDestroyed = false;
         if (_components.Count > state.ComponentCount)
         {
             _components.RemoveRange(state.ComponentCount, _components.Count - state.ComponentCount);
@@ -198,6 +215,27 @@ public sealed class SceneObject
     {
         child.Parent = this;
         _children.Add(child);
+        child.RefreshActive();
+    }
+
+    /// <summary>
+    /// Recomputes the cached hierarchy state from this object's own flags and its parent's cached
+    /// state, and passes a change down. Every change of the active flag, the destroyed flag or the
+    /// parent calls it, so each object's cache always agrees with its parent's.
+    /// </summary>
+    private void RefreshActive()
+    {
+        var now = _activeSelf && !_isDestroyed && (Parent is null || Parent._activeInHierarchy);
+        if (now == _activeInHierarchy)
+        {
+            return;
+        }
+
+        _activeInHierarchy = now;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].RefreshActive();
+        }
     }
 
     public override string ToString() => Name;

@@ -15,6 +15,13 @@ public interface IStore
     bool HasKey(string key);
     void DeleteKey(string key);
 
+    /// <summary>
+    /// A number that changes whenever a stored value changes, so a reader can skip reading
+    /// values that cannot have changed. A store that does not count changes answers -1: always
+    /// read again.
+    /// </summary>
+    int Version => -1;
+
     /// <summary>Writes every pending change to persistent storage now.</summary>
     void Save();
 }

@@ -115,6 +115,8 @@ public sealed class FileStore : IStore, IDisposable
         }
     }
 
+    public int Version => _values.Version;
+
     public void Save() => WritePending();
 
     /// <summary>Writes what is pending; call on orderly exit (Dispose does the same).</summary>

@@ -30,6 +30,8 @@ public sealed class MemoryStore : IStore
 
     public void DeleteKey(string key) => _values.Remove(key);
 
+    public int Version => _values.Version;
+
     public void Save() => SaveCount++;
 
     public IReadOnlyList<KeyValuePair<string, StoredValue>> Snapshot() => _values.Snapshot();

@@ -10,6 +10,9 @@ internal sealed class ValueTable
 
     public int Count => _values.Count;
 
+    /// <summary>Bumped by every change of a value, so readers can tell that nothing changed since they last looked.</summary>
+    public int Version { get; private set; }
+
     public int GetInt(string key) =>
         TryGet(key, StoredType.Int, out var value) ? value.IntValue : 0;
 
@@ -35,6 +38,7 @@ internal sealed class ValueTable
         }
 
         _values[key] = value;
+        Version++;
         return true;
     }
 
@@ -42,12 +46,19 @@ internal sealed class ValueTable
     public bool Remove(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.Remove(key);
+        if (!_values.Remove(key))
+        {
+            return false;
+        }
+
+        Version++;
+        return true;
     }
 
     public void ReplaceAll(IReadOnlyDictionary<string, StoredValue> values)
     {
         _values.Clear();
+        Version++;
         foreach (var pair in values)
         {
             _values[pair.Key] = pair.Value;

@@ -5,7 +5,7 @@ using Quorvel.Game.Content.Synth.Recipes;
 namespace Quorvel.Game.Content;
 
 /// <summary>
-/// The game's ten sound effects, synthesised at start-up from the recipes in Synth/Recipes.
+/// The game's sound effects, synthesised at start-up from the recipes in Synth/Recipes.
 /// Every clip is levelled to the same loudness so no effect jumps out of the mix, and starts
 /// and ends on silence so playback never clicks.
 /// </summary>
@@ -35,6 +35,7 @@ public static class SoundBank
         [nameof(NewHighScoreAudio)] = NewHighScoreRecipe.Render,
         [nameof(SelectedAudio)] = SelectedRecipe.Render,
         [nameof(GroundTochAudio)] = GroundTouchRecipe.Render,
+        [nameof(RimTinkAudio)] = RimTinkRecipe.Render,
     };
 
     private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Cache =
@@ -72,6 +73,9 @@ public static class SoundBank
 
     /// <summary>Dull thud on touching the ground.</summary>
     public static AudioClip GroundTochAudio => Cache.Value[nameof(GroundTochAudio)];
+
+    /// <summary>Short metallic tink of the ball clipping a rim.</summary>
+    public static AudioClip RimTinkAudio => Cache.Value[nameof(RimTinkAudio)];
 
     /// <summary>
     /// Synthesises a fresh copy of the clip called <paramref name="name"/>. The cached properties

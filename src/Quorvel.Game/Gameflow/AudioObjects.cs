@@ -22,8 +22,14 @@ public sealed class AudioObjects : Component
     public AudioClip SelectedAudio = null!;
     public AudioClip GroundTochAudio = null!;
 
+    /// <summary>Not one of the ten registry clips the menus and runs name: the rim's own tink.</summary>
+    public AudioClip RimTinkAudio = null!;
+
     /// <summary>Plays one clip of the registry the one way every clip is played.</summary>
     public static void Play(Scene scene, AudioClip clip) => scene.Audio.PlayOneShot(clip, scene.CameraPosition, ClipVolume);
+
+    /// <summary>A clip at its own volume and pitch (octaves, −1…1), for the sounds that vary with play.</summary>
+    public static void Play(Scene scene, AudioClip clip, float volume, float pitch) => scene.Audio.PlayOneShot(clip, scene.CameraPosition, volume, pitch);
 
     protected override void OnCreate()
     {

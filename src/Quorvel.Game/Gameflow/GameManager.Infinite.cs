@@ -94,6 +94,7 @@ public sealed partial class GameManager
             Invoke(ShowInterstitialAdCall, InterstitialDelaySeconds);
         }
 
+        ShowInfiniteResult();
         StartSequence(InfiniteGameOverSequence());
     }
 

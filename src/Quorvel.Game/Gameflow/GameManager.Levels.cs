@@ -87,6 +87,7 @@ public sealed partial class GameManager
 
         InLevels = true;
         GroundTouched = true;
+        Result.StartLevel(CurruntLevel >= 1 ? Levels.TryLoad(CurruntLevel, out _)?.Hoops.Count ?? 0 : 0);
         if (template is not null)
         {
             var level = Scene.Instantiate(template);
@@ -157,6 +158,7 @@ public sealed partial class GameManager
         }
 
         BackYard?.Transform.SetPositionAndRotation(LevelVariant.Normal.BackYard, Vector3.Zero);
+        Result.ShowLevel();
         StartSequence(LevelGameOverSequence());
     }
 

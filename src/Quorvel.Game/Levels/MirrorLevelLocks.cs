@@ -4,7 +4,7 @@ using Quorvel.Game.Gameflow;
 
 namespace Quorvel.Game.Levels;
 
-/// <summary>Keeps the mirror level list's lock overlays, completed marks and progress count in step with the saved locks, every physics step.</summary>
+/// <summary>Keeps the mirror level list's lock overlays, completed marks and progress count in step with the saved locks, at every physics step.</summary>
 public sealed class MirrorLevelLocks : Component
 {
     public static MirrorLevelLocks? instance => SingleInstance.Of<MirrorLevelLocks>();
@@ -17,7 +17,9 @@ public sealed class MirrorLevelLocks : Component
     /// <summary>"completed / all" over this list.</summary>
     public Label? progress;
 
+    private readonly LockOverlays _overlays = new(StoreKeys.MirrorLevel);
+
     protected override void OnCreate() => SingleInstance.Claim(this);
 
-    protected override void OnPhysicsStep() => LockOverlays.Refresh(Scene, instance?.levelLocks, instance?.levelCompleted, instance?.progress, StoreKeys.MirrorLevel);
+    protected override void OnPhysicsStep() => _overlays.Refresh(Scene, instance?.levelLocks, instance?.levelCompleted, instance?.progress);
 }

@@ -16,6 +16,7 @@ public static class TextCatalog
         () => Diagnostics.DiagnosticsTexts.All,
         () => Rewards.RewardTexts.All,
         () => Services.HouseAdTexts.All,
+        () => ResultTexts.All,
         () => ControlTexts.All,
     };
 

@@ -43,6 +43,7 @@ public sealed partial class Player
         if (tag == PlayfieldTags.LeftRight)
         {
             GameLog.Info(log, LogLines.PlayerTouchedRim);
+            SoundFeel.RimTink(Scene);
             BreakStreak();
             RunEnd.BallTouchedRim(this);
         }
@@ -91,6 +92,7 @@ public sealed partial class Player
     private void BreakStreak()
     {
         isCampFirePlayed = false;
+        SwishStreak = 0;
         if (CampFire.IsPlaying)
         {
             CampFire.Stop();

@@ -31,6 +31,9 @@ public sealed partial class Player : Component
     public ParticleEmitter CampFire = null!;
     public bool isTouching = true;
     public bool isCampFirePlayed = true;
+
+    /// <summary>Paid swishes since the last rim or the ball's creation: the sound and sparks grow with it.</summary>
+    public int SwishStreak;
     public bool isClamped = true;
     public bool Finish;
     public float MinClampValue;
@@ -148,7 +151,7 @@ public sealed partial class Player : Component
 
     private void LevelsJump(GameManager gm)
     {
-        AudioObjects.Play(Scene, AudioObjects.instance!.TapTapAudio);
+        SoundFeel.Tap(Scene);
         StartScenery();
         rb.Velocity = Vector2.Zero;
         var rule = LevelRules.For(gm.CurruntLevel);
@@ -174,7 +177,7 @@ public sealed partial class Player : Component
 
     private void InfiniteJump(GameManager gm)
     {
-        AudioObjects.Play(Scene, AudioObjects.instance!.TapTapAudio);
+        SoundFeel.Tap(Scene);
         StartScenery();
         rb.Velocity = Vector2.Zero;
         rb.GravityScale = InfiniteGravityScale;

@@ -17,6 +17,10 @@ public sealed class WheelJuice : Component
     public const float FlightSeconds = 0.7f;
     public const float StaggerSeconds = 0.06f;
 
+    /// <summary>How much the balance swells when a coin lands, and the real seconds it takes to settle.</summary>
+    public const float LandingSwell = 0.25f;
+    public const float SwellSeconds = 0.15f;
+
     /// <summary>Canvas pixels the flight bows upward past the straight line.</summary>
     public const float ArcHeight = 260f;
 
@@ -29,11 +33,15 @@ public sealed class WheelJuice : Component
     public SpinWheel Wheel = null!;
     public AudioClip? TickAudio;
     public Label? TimerMirror;
+
+    /// <summary>The panel's copy of the coin balance; it swells a little as each coin lands.</summary>
+    public Label? BalanceMirror;
     public List<UiImage> Coins = new();
     public Vector2 From;
     public Vector2 To;
 
     private float _burstClock = -1f;
+    private float _swell;
     private int _ticksThisFrame;
     private Action? _onSectorPassed;
     private Action<int>? _onPrizePaid;
@@ -63,17 +71,34 @@ public sealed class WheelJuice : Component
             TimerMirror.Text = source.Text;
         }
 
+        var dt = Scene.Clock.UnscaledDeltaTime;
+        if (BalanceMirror is not null)
+        {
+            if (GameManager.instance is { } gm)
+            {
+                BalanceMirror.Text = gm.DiamondValueText.Text;
+            }
+
+            _swell = MathF.Max(0f, _swell - (dt / SwellSeconds * LandingSwell));
+            BalanceMirror.AnimScale = 1f + _swell;
+        }
+
         if (_burstClock < 0f)
         {
             return;
         }
 
-        _burstClock += Scene.Clock.UnscaledDeltaTime;
+        _burstClock += dt;
         var flying = false;
         for (var i = 0; i < Coins.Count; i++)
         {
             var t = (_burstClock - (i * StaggerSeconds)) / FlightSeconds;
             var coin = Coins[i];
+            if (coin.Enabled && t >= 1f)
+            {
+                _swell = LandingSwell; // this coin has just landed
+            }
+
             coin.Enabled = t is > 0f and < 1f;
             if (!coin.Enabled)
             {

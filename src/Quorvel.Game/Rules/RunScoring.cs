@@ -32,7 +32,11 @@ public static class RunScoring
         SwapToFadeMaterial(gm, store, ring);
         ring.GetComponent<RingFade>()!.FadeTo(0f, PassFadeSeconds); // the ring fades itself, so the fade goes with the ring
 
-        if (!gm.InLevels)
+        if (gm.InLevels)
+        {
+            gm.Result.HoopPassed();
+        }
+        else
         {
             gm.LastScore++;
             store.SetInt(StoreKeys.LastScore, gm.LastScore);
@@ -56,7 +60,8 @@ public static class RunScoring
             return;
         }
 
-        AudioObjects.Play(scene, AudioObjects.instance!.SwishAudio);
+        ball.SwishStreak++;
+        SoundFeel.Swish(scene, ball.SwishStreak);
         ball.CampFire.Play();
         gm.Diamond = Coins.Earn(store, CoinsPerCleanPass);
         gm.DiamondValueText.Text = Format.Number(gm.Diamond);

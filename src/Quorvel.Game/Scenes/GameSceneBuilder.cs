@@ -42,6 +42,7 @@ public static class GameSceneBuilder
             NewHighScoreAudio = SoundBank.NewHighScoreAudio,
             SelectedAudio = SoundBank.SelectedAudio,
             GroundTochAudio = SoundBank.GroundTochAudio,
+            RimTinkAudio = SoundBank.RimTinkAudio,
         });
         managers.AddComponent(anims);
         gm.Pausing.SetPanels(anims.ExitPanelAnim, menu.PausePanel);

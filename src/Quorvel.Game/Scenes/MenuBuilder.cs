@@ -163,6 +163,7 @@ public sealed class MenuBuilder
 
         a.GamePlayCrossAnim = UiKit.Panel(_canvas, "GamePlayCrossAnim", new Vector2(540f, 880f), new Vector2(440f, 440f), PanelMotion.Pop, open: false);
         UiKit.Image(a.GamePlayCrossAnim, "GamePlayCross", "Cross", Vector2.Zero, new Vector2(440f, 440f));
+        GameOverCard.Build(a.GamePlayCrossAnim, _gm);
     }
 
     private void BuildCoinPanel()

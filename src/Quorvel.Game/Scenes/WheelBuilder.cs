@@ -20,8 +20,8 @@ public sealed class WheelBuilder
     /// <summary>Distance from the wheel's centre at which each sector's prize is printed.</summary>
     public const float PrizeRadius = 270f;
 
-    /// <summary>Where the flying coins land: the coin display's icon.</summary>
-    public static readonly Vector2 CoinDisplay = new(770f, 120f);
+    /// <summary>Where the flying coins land: the panel's own coin balance, at the card's top left (canvas).</summary>
+    public static readonly Vector2 CoinDisplay = new(140f, 270f);
 
     /// <summary>The menu's wheel button: a slim row between the score cards and the play button.</summary>
     public static readonly Vector2 ButtonCentre = new(540f, 828f);
@@ -72,8 +72,14 @@ public sealed class WheelBuilder
         Panel = _menu.ModalPanel("WheelPanelAnim", CardSize);
         var card = Panel.FindChild("WheelPanelAnimCard")!;
         var centre = WheelCentre - new Vector2(540f, 960f);
-        var title = UiKit.Label(card, "WheelTitle", RewardTexts.WheelTitle.English, new Vector2(0f, -690f), new Vector2(620f, 120f), 80f);
+        var title = UiKit.Label(card, "WheelTitle", RewardTexts.WheelTitle.English, new Vector2(20f, -690f), new Vector2(500f, 120f), 80f);
         title.SceneObject.AddComponent(new LocalizedLabel(RewardTexts.WheelTitle));
+
+        // The balance the prize goes to, in the panel itself: the menu's coin display lies under the panel's shade.
+        var cardCentre = new Vector2(540f, 960f);
+        UiKit.Image(card, "WheelCoinIcon", "Coin", CoinDisplay - cardCentre, new Vector2(64f, 64f));
+        var balance = UiKit.Label(card, "WheelCoinText", "0", CoinDisplay - cardCentre + new Vector2(96f, -2f), new Vector2(120f, 70f), UiKit.BodySize, Palette.Gold);
+        balance.Align = TextAlign.Left;
         MenuBuilder.CloseButton(card, "WheelCloseButton", new Vector2(400f, -700f), () => AnimationObjects.Toggle(Panel));
 
         UiKit.Image(card, "WheelShadow", "Soft", centre + new Vector2(0f, 24f), new Vector2(WheelDiameter * 1.08f, WheelDiameter * 1.08f), new Engine.Visuals.Color4(0f, 0f, 0f, 0.5f));
@@ -92,7 +98,7 @@ public sealed class WheelBuilder
         spin.SceneObject.AddComponent(new Services.VideoAdButton());
         Timer.SpinButton = spin;
 
-        var juice = wheelImage.SceneObject.AddComponent(new WheelJuice { Wheel = Wheel, TickAudio = Content.WheelSounds.Tick, TimerMirror = mirror, From = WheelCentre, To = CoinDisplay });
+        var juice = wheelImage.SceneObject.AddComponent(new WheelJuice { Wheel = Wheel, TickAudio = Content.WheelSounds.Tick, TimerMirror = mirror, BalanceMirror = balance, From = WheelCentre, To = CoinDisplay });
         var burst = UiKit.Element(_canvas, "CoinBurst", Vector2.Zero, new Vector2(10f, 10f));
         for (var i = 0; i < BurstCoins; i++)
         {

@@ -19,6 +19,8 @@ public sealed class GetActiveCircleMaterialToggle : Component
     /// <summary>Element i is the lock overlay of hoop skin i.</summary>
     public SceneObject[] CircleMaterialLocks = Array.Empty<SceneObject>();
 
+    private readonly LockOverlays _overlays = new(StoreKeys.CircleLock);
+
     private Toggle? activeMaterialToggle;
 
     /// <summary>The toggle chosen last, if any.</summary>
@@ -39,7 +41,7 @@ public sealed class GetActiveCircleMaterialToggle : Component
         }
     }
 
-    protected override void OnPhysicsStep() => LockOverlays.Refresh(Scene, CircleMaterialLocks, StoreKeys.CircleLock);
+    protected override void OnPhysicsStep() => _overlays.Refresh(Scene, CircleMaterialLocks);
 
     public void SelectCircleMaterial()
     {

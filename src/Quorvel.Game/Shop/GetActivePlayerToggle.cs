@@ -19,6 +19,8 @@ public sealed class GetActivePlayerToggle : Component
     /// <summary>Element i is the lock overlay of ball skin i.</summary>
     public SceneObject[] PlayerLocks = Array.Empty<SceneObject>();
 
+    private readonly LockOverlays _overlays = new(StoreKeys.PlayerLock);
+
     private Toggle? activePlayerToggle;
 
     /// <summary>The toggle chosen last, if any.</summary>
@@ -40,7 +42,7 @@ public sealed class GetActivePlayerToggle : Component
         }
     }
 
-    protected override void OnPhysicsStep() => LockOverlays.Refresh(Scene, PlayerLocks, StoreKeys.PlayerLock);
+    protected override void OnPhysicsStep() => _overlays.Refresh(Scene, PlayerLocks);
 
     public void SelectPlayer()
     {

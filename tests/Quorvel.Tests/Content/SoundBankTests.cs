@@ -29,6 +29,7 @@ public class SoundBankTests
         ("LevelUpAudio", 0.55, 0.90),
         ("NewHighScoreAudio", 0.65, 1.00),
         ("SelectedAudio", 0.04, 0.08),
+        ("RimTinkAudio", 0.12, 0.3),
     ];
 
     public static TheoryData<string, double, double> Durations
@@ -60,7 +61,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void The_bank_holds_exactly_the_ten_named_sounds()
+    public void The_bank_holds_exactly_the_named_sounds()
     {
         Assert.Equal(Expected.Select(e => e.Name).Order(), SoundBank.Names.Order());
         Assert.Equal(SoundBank.Names.Order(), SoundBank.CreateAll().Select(clip => clip.Name).Order());

@@ -49,10 +49,12 @@ public sealed class RegistryTests
     {
         var game = new TestGame();
         var audio = AudioObjects.instance!;
-        var clips = typeof(AudioObjects).GetFields().Where(f => f.FieldType == typeof(Engine.Audio.AudioClip)).Select(f => (Engine.Audio.AudioClip)f.GetValue(audio)!).ToArray();
+        var fields = typeof(AudioObjects).GetFields().Where(f => f.FieldType == typeof(Engine.Audio.AudioClip)).ToArray();
+        var clips = fields.Select(f => (Engine.Audio.AudioClip)f.GetValue(audio)!).ToArray();
 
-        Assert.Equal(10, clips.Length);
-        Assert.Equal(10, clips.Select(c => c.Name).Distinct().Count());
+        // The ten the runs and menus name, plus the rim's own tink.
+        Assert.Equal(10, fields.Count(f => f.Name != nameof(AudioObjects.RimTinkAudio)));
+        Assert.Equal(11, clips.Select(c => c.Name).Distinct().Count());
         AudioObjects.Play(game.Scene, audio.SwishAudio);
         var request = game.Scene.Audio.History!.Last();
         Assert.Equal(0.7f, request.Volume);

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Quorvel.Bench;
+
+/// <summary>
+/// The game's window beside an empty window (bench/Quorvel.EmptyWindow) in the same run, each
+/// started as its own process in interleaved rounds: time to the first presented frame, frame
+/// interval on the menu and in an autoplayed run at two window sizes, and resident memory on the
+/// menu. Needs a display (run under xvfb-run with a screen of at least 1080×1920) and both
+/// programs built in Release.
+/// </summary>
+public sealed partial class WindowBench : IBench
+{
+    private const int Rounds = 5;
+    private const int Frames = 400;
+    private const string Small = "540x960";
+    private const string Large = "1080x1920";
+    private const string GameDll = "src/Quorvel.Desktop/bin/Release/net10.0/Quorvel.dll";
+    private const string EmptyDll = "bench/Quorvel.EmptyWindow/bin/Release/net10.0/Quorvel.EmptyWindow.dll";
+
+    public string Name => "window";
+
+    public void Run()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null)
+        {
+            Console.WriteLine("skipped: no display (run under xvfb-run -a -s \"-screen 0 1280x2048x24\")");
+            return;
+        }
+
+        var root = RepositoryFolder.Root();
+        var game = Path.Combine(root, GameDll);
+        var empty = Path.Combine(root, EmptyDll);
+        foreach (var dll in new[] { game, empty })
+        {
+            if (!File.Exists(dll))
+            {
+                Console.WriteLine($"skipped: {dll} is not built (dotnet build -c Release it first)");
+                return;
+            }
+        }
+
+        var data = Directory.CreateTempSubdirectory("quorvel-bench-");
+        var shot = Path.Combine(data.FullName, "shot.png");
+        var cases = new (string Name, string Dll, string[] Args)[]
+        {
+            ("empty " + Small, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Small, shot }),
+            ("menu " + Small, game, GameArgs(data.FullName, shot, Small, autoplay: false)),
+            ("run " + Small, game, GameArgs(data.FullName, shot, Small, autoplay: true)),
+            ("empty " + Large, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Large, shot }),
+            ("menu " + Large, game, GameArgs(data.FullName, shot, Large, autoplay: false)),
+        };
+
+        // One run first, so the font cache, the disk cache and the data folder are warm for all.
+        foreach (var c in cases)
+        {
+            RunOnce(c.Dll, c.Args);
+        }
+
+        var results = cases.ToDictionary(c => c.Name, _ => new Dictionary<string, Samples>());
+        for (var round = 0; round < Rounds; round++)
+        {
+            foreach (var c in cases)
+            {
+                foreach (var (figure, value) in RunOnce(c.Dll, c.Args))
+                {
+                    if (!results[c.Name].TryGetValue(figure, out var samples))
+                    {
+                        results[c.Name][figure] = samples = new Samples();
+                    }
+
+                    samples.Add(value);
+                }
+            }
+        }
+
+        var table = new FloorTable();
+        Row(table, results, "first presented frame (ms)", "menu " + Small, "empty " + Small, "first");
+        Row(table, results, "frame interval, menu " + Small + " (µs)", "menu " + Small, "empty " + Small, "interval");
+        Row(table, results, "frame interval, run " + Small + " (µs)", "run " + Small, "empty " + Small, "interval");
+        Row(table, results, "frame interval, menu " + Large + " (µs)", "menu " + Large, "empty " + Large, "interval");
+        Row(table, results, "resident memory, menu (MiB)", "menu " + Small, "empty " + Small, "rss");
+        table.Print("lower is better");
+        data.Delete(recursive: true);
+    }
+
+    private static string[] GameArgs(string data, string shot, string size, bool autoplay)
+    {
+        var args = new List<string> { "--data-dir", data, "--window", size, "--mute", "--screenshot", shot, "--frames", Frames.ToString(CultureInfo.InvariantCulture) };
+        if (autoplay)
+        {
+            args.Add("--autoplay");
+        }
+
+        return args.ToArray();
+    }
+
+    private static void Row(FloorTable table, Dictionary<string, Dictionary<string, Samples>> results, string figure, string gameCase, string floorCase, string key)
+    {
+        if (results[gameCase].TryGetValue(key, out var game) && results[floorCase].TryGetValue(key, out var floor))
+        {
+            table.Add(figure, game, floorCase + " window", floor, higherIsBetter: false);
+        }
+        else
+        {
+            Console.WriteLine($"{figure}: no figure (the program printed no such line)");
+        }
+    }
+
+    /// <summary>The figures one process printed: first frame (ms), mean frame interval (µs), resident memory (MiB).</summary>
+    private static List<(string Figure, double Value)> RunOnce(string dll, string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["QUORVEL_FRAME_STATS"] = "1";
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        var errTask = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd() + errTask.Result;
+        process.WaitForExit();
+        var figures = new List<(string, double)>();
+        if (FirstFrame().Match(output) is { Success: true } first)
+        {
+            figures.Add(("first", double.Parse(first.Groups[1].Value, CultureInfo.InvariantCulture)));
+        }
+
+        if (Interval().Match(output) is { Success: true } interval)
+        {
+            figures.Add(("interval", 1000 * double.Parse(interval.Groups[1].Value, CultureInfo.InvariantCulture)));
+        }
+
+        if (Resident().Match(output) is { Success: true } rss)
+        {
+            figures.Add(("rss", double.Parse(rss.Groups[1].Value, CultureInfo.InvariantCulture)));
+        }
+
+        return figures;
+    }
+
+    [GeneratedRegex(@"first presented frame after process start: (\d+) ms")]
+    private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"frame interval: mean ([0-9.]+) ms")]
+    private static partial Regex Interval();
+
+    [GeneratedRegex(@"resident memory: (\d+) MiB")]
+    private static partial Regex Resident();
+}
