@@ -7,5 +7,14 @@ public sealed class CountingVibration : IVibration
 {
     public int Count { get; private set; }
 
+    /// <summary>Of <see cref="Count"/>, how many were the brief reward tick.</summary>
+    public int Pulses { get; private set; }
+
     public void Vibrate() => Count++;
+
+    public void Pulse()
+    {
+        Pulses++;
+        Count++;
+    }
 }

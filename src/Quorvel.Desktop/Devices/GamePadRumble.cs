@@ -11,17 +11,26 @@ public sealed class GamePadRumble
     /// <summary>Motor strength, 0…1, for both motors.</summary>
     public const float Strength = 0.7f;
 
+    /// <summary>A reward's tick: much shorter and lighter than a crash's buzz.</summary>
+    public const double PulseSeconds = 0.045;
+    public const float PulseStrength = 0.45f;
+
     private readonly bool[] _rumbling = new bool[GamePad.MaximumGamePadCount];
     private double _now;
     private double _stopAt = double.NaN;
 
     /// <summary>Starts a buzz on every connected pad (none connected: nothing happens).</summary>
-    public void Start()
+    public void Start() => Start(DurationSeconds, Strength);
+
+    /// <summary>A brief light tick on every connected pad.</summary>
+    public void Pulse() => Start(PulseSeconds, PulseStrength);
+
+    private void Start(double seconds, float strength)
     {
         var any = false;
         for (var i = 0; i < _rumbling.Length; i++)
         {
-            if (GamePad.GetCapabilities(i).IsConnected && GamePad.SetVibration(i, Strength, Strength))
+            if (GamePad.GetCapabilities(i).IsConnected && GamePad.SetVibration(i, strength, strength))
             {
                 _rumbling[i] = true;
                 any = true;
@@ -30,7 +39,7 @@ public sealed class GamePadRumble
 
         if (any)
         {
-            _stopAt = _now + DurationSeconds;
+            _stopAt = _now + seconds;
         }
     }
 

@@ -9,6 +9,9 @@ public sealed class HostBridge
     /// <summary>Set by the window: a short gamepad rumble where a pad is connected.</summary>
     public Action? Rumble { get; set; }
 
+    /// <summary>A brief light tick of the pads, for a reward.</summary>
+    public Action? Pulse { get; set; }
+
     /// <summary>Set by the window: switch between windowed and fullscreen.</summary>
     public Action? ToggleFullscreen { get; set; }
 

@@ -96,7 +96,8 @@ public static class Launcher
             {
                 session?.Shake.Start();
                 bridge.Rumble?.Invoke();
-            }),
+            },
+            () => bridge.Pulse?.Invoke()),
             Ads = new SimulatedAdProvider(),
             Platform = new DesktopPlatform(),
         };

@@ -108,6 +108,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _input = new InputReader(Window, session.Scene.Input, RequestFullscreenToggle) { Gui = session.Scene.Gui };
         _pads = new GamePadReader(session.Scene.Input);
         bridge.Rumble = _rumble.Start;
+        bridge.Pulse = _rumble.Pulse;
         bridge.ToggleFullscreen = RequestFullscreenToggle;
         bridge.IsFullscreen = () => _graphics.IsFullScreen;
         bridge.RequestScreenshot = _shots.Request;
@@ -242,6 +243,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         if (_statsMode is not null && _firstPresentMs is null)
         {
             _firstPresentMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+
+        if (_framesDrawn == 1)
+        {
+            StartupMemory.Release();
         }
 
         if (_framesDrawn == FrameStats.WarmUpFrames)

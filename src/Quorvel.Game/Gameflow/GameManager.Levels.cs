@@ -33,6 +33,14 @@ public sealed partial class GameManager
     public const float WinMenuDelaySeconds = 1f;
     public const float WinReviewDelaySeconds = 1f;
 
+    // A level's game-over or win sequence is under way. Its panel toggles assume the menu, the
+    // header and the briefing stay as they are until it brings the menu back, so no level is
+    // chosen or started meanwhile (and none while a ball is in play): a START pressed then left
+    // the screen with neither a ball nor the menu.
+    private bool _levelEnding;
+
+    private bool LevelChoiceLocked => _levelEnding || Scene.FindWithTag(PlayfieldTags.Player) is not null;
+
     /// <summary>Where level files come from; tests may point it elsewhere.</summary>
     public LevelLibrary Levels = LevelLibrary.Shipped;
 
@@ -45,6 +53,11 @@ public sealed partial class GameManager
     /// <summary>Records the chosen level, writes its header and challenge, and opens the briefing.</summary>
     public void StartButtonClick(int passedlevelnumber)
     {
+        if (LevelChoiceLocked)
+        {
+            return;
+        }
+
         CurruntLevel = passedlevelnumber;
         GameLog.Error(Log, LogLines.CurrentLevelStart, passedlevelnumber);
         var localization = Scene.Services.Localization;
@@ -59,6 +72,11 @@ public sealed partial class GameManager
     /// <summary>Shows a locked level's briefing with a start control that cannot be pressed.</summary>
     public void LevelLockButtonClick(int passedlevelnumber)
     {
+        if (LevelChoiceLocked)
+        {
+            return;
+        }
+
         var start = LevelStartButton.GetComponent<Button>();
         if (start is not null)
         {
@@ -71,6 +89,11 @@ public sealed partial class GameManager
     /// <summary>Starts the chosen level in the chosen variant.</summary>
     public void LevelButtonClick()
     {
+        if (LevelChoiceLocked)
+        {
+            return;
+        }
+
         // A level file that cannot be read stops here: nothing starts and nothing saved changes.
         Template? template = null;
         if (CurruntLevel >= 1)
@@ -159,6 +182,7 @@ public sealed partial class GameManager
 
         BackYard?.Transform.SetPositionAndRotation(LevelVariant.Normal.BackYard, Vector3.Zero);
         Result.ShowLevel();
+        _levelEnding = true;
         StartSequence(LevelGameOverSequence());
     }
 
@@ -186,6 +210,7 @@ public sealed partial class GameManager
         }
 
         BackYard?.Transform.SetPositionAndRotation(LevelVariant.Normal.BackYard, Vector3.Zero);
+        _levelEnding = true;
         StartSequence(WinSequence());
     }
 
@@ -217,6 +242,7 @@ public sealed partial class GameManager
         RestoreAfterLevel();
         Panels.ToggleMenu();
         Panels.LevelsPanelAnim.SetActive(true);
+        _levelEnding = false;
         OfferRetry();
     }
 
@@ -256,6 +282,7 @@ public sealed partial class GameManager
         AnimationObjects.Toggle(Panels.ChallangeHeaderAnim);
         Panels.ToggleMenu();
         Panels.LevelsPanelAnim.SetActive(true);
+        _levelEnding = false;
         AudioObjects.Play(Scene, Sounds.LevelUpAudio);
         yield return Wait.ForSeconds(WinReviewDelaySeconds);
 

@@ -45,7 +45,7 @@ public static class RunScoring
 
         if (store.GetString(StoreKeys.Vibration) == StoreKeys.On && ball.isCampFirePlayed)
         {
-            scene.Services.Vibration.Vibrate();
+            scene.Services.Vibration.Pulse(); // a swish ticks; only a crash shakes
         }
 
         if (pass is EdgeCollider edge)
@@ -65,7 +65,8 @@ public static class RunScoring
         ball.CampFire.Play();
         gm.Diamond = Coins.Earn(store, CoinsPerCleanPass);
         gm.DiamondValueText.Text = Format.Number(gm.Diamond);
-        scene.Instantiate(gm.StarBlastParticles, passObject.Transform.Position, passObject.Transform.EulerAngles);
+        var burst = scene.Instantiate(gm.StarBlastParticles, passObject.Transform.Position, passObject.Transform.EulerAngles);
+        StreakJuice.Grow(burst, ball.SwishStreak);
         ring.Flash = 1f;
     }
 

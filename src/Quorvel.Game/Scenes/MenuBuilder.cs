@@ -160,6 +160,7 @@ public sealed class MenuBuilder
 
         a.GamePlayScoreTextAnim = UiKit.Panel(_canvas, "GamePlayScoreTextAnim", new Vector2(540f, 360f), new Vector2(600f, 220f), PanelMotion.Pop, open: false);
         _gm.GamePlayScoreValueText = UiKit.Label(a.GamePlayScoreTextAnim, "GamePlayScoreValueText", "0", Vector2.Zero, new Vector2(600f, 200f), UiKit.ScoreSize, Palette.Text);
+        _gm.GamePlayScoreValueText.SceneObject.AddComponent(new Playfield.ScorePop());
 
         a.GamePlayCrossAnim = UiKit.Panel(_canvas, "GamePlayCrossAnim", new Vector2(540f, 880f), new Vector2(440f, 440f), PanelMotion.Pop, open: false);
         UiKit.Image(a.GamePlayCrossAnim, "GamePlayCross", "Cross", Vector2.Zero, new Vector2(440f, 440f));

@@ -283,6 +283,38 @@ public sealed class LevelRunTests : IDisposable
         Assert.True(seen > 60, "the ball was removed at once; nothing was checked");
     }
 
+    [Theory]
+    [InlineData(true)] // START pressed while the ball is still in play
+    [InlineData(false)] // START pressed while the game-over cross is shown
+    public void ALevelCannotStartOverARunOrItsEndingSequence(bool duringRun)
+    {
+        var game = Start("NORMAL", 1);
+        if (!duringRun)
+        {
+            game.Tap();
+            for (var i = 0; i < 600 && game.Manager.GroundTouched; i++)
+            {
+                game.Frames();
+            }
+
+            game.Seconds(0.5);
+        }
+
+        game.Manager.StartButtonClick(2);
+        game.Manager.LevelButtonClick();
+        game.Frames(2);
+        Assert.True(game.Scene.Roots.Count(r => r.Tag == "Player" && !r.IsDestroyed) <= 1);
+
+        if (duringRun)
+        {
+            Crash(game);
+        }
+
+        game.Seconds(6);
+        Assert.True(game.Scene.Find("InfiniteGamePlayButtonAnim")!.GetComponent<Engine.UI.PanelAnimator>()!.IsOpen, "the menu did not come back");
+        Assert.Null(game.Scene.FindWithTag("Player"));
+    }
+
     private TestGame Start(string type, int level, MemoryStore? store = null)
     {
         var game = new TestGame(store);

@@ -12,7 +12,8 @@ namespace Quorvel.Tests.Proof;
 /// <summary>
 /// A monkey plays the real scene headless: named clicks, random points, presses, keys (Escape
 /// among them, the quit question answered NO), window focus lost, with random gaps. Whatever it
-/// does, nothing throws, the game never stands still without a pausing panel open, answering
+/// does, nothing throws, the game never stands still without a pausing panel open, never shows
+/// neither a ball nor the menu for longer than its own sequences take, answering
 /// its open questions always sets it running again, and the saved progress stays sane.
 /// </summary>
 public sealed class MonkeyTests
@@ -22,6 +23,12 @@ public sealed class MonkeyTests
     public MonkeyTests(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
 
     private const int EventsPerSeed = 100_000;
+
+    /// <summary>
+    /// Longest the game's own sequences keep the field with neither a ball nor the menu, in game
+    /// seconds (a game over shows its cross for 3 s, then brings the menu back).
+    /// </summary>
+    private const double MaxSequenceSeconds = 8;
 
     /// <summary>Real seconds of menus-and-sequences the recovery may need to bring the menu back (the game-over sequence takes about 4).</summary>
     private const double RecoverySeconds = 12;
@@ -86,6 +93,7 @@ public sealed class MonkeyTests
                 var (time, scale) = (clock.Time, clock.TimeScale);
                 game.Frames();
                 seen.Note(game);
+                Assert.True(seen.Waiting <= MaxSequenceSeconds, $"seed {seed}, event {i}: {seen.Waiting:0.0} s with neither a ball nor the menu");
                 Assert.True(scale <= 0f || clock.Time > time, $"seed {seed}, event {i}: a running game's clock stood still");
                 if (!pausing.AnyPanelOpen && !pausing.IsPausePending)
                 {
@@ -142,6 +150,9 @@ public sealed class MonkeyTests
         private bool _hadBall;
         private bool _wasPaused;
 
+        /// <summary>Game seconds so far with no ball, no menu and no pausing panel: a run that can neither go on nor end.</summary>
+        public double Waiting { get; private set; }
+
         public int InfiniteRuns { get; private set; }
 
         public int LevelRuns { get; private set; }
@@ -170,6 +181,8 @@ public sealed class MonkeyTests
             }
 
             (_hadBall, _wasPaused) = (ball, paused);
+            var menu = AnimationObjects.instance!.InfiniteGamePlayButtonAnim.GetComponent<PanelAnimator>()!.IsOpen;
+            Waiting = ball || menu || game.Manager.Pausing.AnyPanelOpen ? 0 : Waiting + game.Scene.Clock.DeltaTime;
         }
 
         public override string ToString() => $"{InfiniteRuns} Infinite runs, {LevelRuns} level runs, {Pauses} pauses";

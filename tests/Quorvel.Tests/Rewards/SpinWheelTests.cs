@@ -220,7 +220,19 @@ public sealed class SpinWheelTests
         var flying = coins.First(c => c.Enabled);
         Assert.True(flying.Position.Y < Game.Scenes.WheelBuilder.WheelCentre.Y);
 
-        w.Game.Seconds(1.5);
+        // The panel's balance shows what was paid and swells as coins land on it, then settles.
+        var balance = w.Game.Scene.Find("WheelCoinText")!.GetComponent<Engine.UI.Label>()!;
+        var swelled = false;
+        for (var i = 0; i < 90; i++)
+        {
+            w.Game.Frames();
+            swelled |= balance.AnimScale > 1.05f;
+        }
+
+        Assert.True(swelled);
         Assert.All(coins, c => Assert.False(c.Enabled));
+        Assert.Equal(1f, balance.AnimScale, 3);
+        Assert.Equal(w.Manager.DiamondValueText.Text, balance.Text);
+        Assert.Equal(Format.Number(w.Wheel.prize[0]), balance.Text);
     }
 }

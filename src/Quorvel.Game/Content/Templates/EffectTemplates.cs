@@ -25,7 +25,7 @@ public static class EffectTemplates
         root.AddComponent(new ParticleEmitter
         {
             Sprite = "Star",
-            MaxParticles = 24,
+            MaxParticles = StreakJuice.MostStars, // room for a long streak's burst
             Burst = 16,
             PlayOnStart = true,
             Lifetime = 0.75f,
