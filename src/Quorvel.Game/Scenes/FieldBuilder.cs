@@ -76,6 +76,12 @@ public static class FieldBuilder
 
         field.AddChild(Bar("Header", "Bar", new Vector3(0f, CameraHalfHeight, 0f), HeaderSize));
         field.AddChild(Bar("Footer", PlayfieldTags.Ground, new Vector3(0f, -CameraHalfHeight, 0f), FooterSize));
+
+        // Under the header's edge (drawn before the bar, so only its lower half shows).
+        var glow = new SceneObject("HeaderGlow");
+        glow.AddComponent(new SpriteRenderer { Sprite = "Soft", Size = new Vector2(HeaderSize.X, HeaderGlow.Height), Order = BarOrder - 1, Visible = false });
+        glow.AddComponent(new HeaderGlow());
+        field.AddChild(glow);
         return scene.Spawn(field);
     }
 
