@@ -78,6 +78,7 @@ public sealed class MenuBuilder
         BuildMainMenu();
         BuildRunLabels();
         Playfield.JumpHint.Build(_canvas);
+        Playfield.RingArrow.Build(_canvas);
         BuildCoinPanel();
         BuildExitPanel();
         BuildPausePanel();
