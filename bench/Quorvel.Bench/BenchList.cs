@@ -9,6 +9,7 @@ public static class BenchList
         new MenuBench(),
         new InfiniteBench(),
         new CoinRateBench(),
+        new HumanPlayBench(),
         new ShopBench(),
         new WheelBench(),
         new WindowBench(),

@@ -5,11 +5,17 @@ namespace Quorvel.Bench;
 /// <summary>Runs frames and reports steps per second and bytes allocated per frame and per step.</summary>
 public static class Measure
 {
+    /// <summary>Seconds of warm-up at least, whatever the frame count asked for.</summary>
+    public const double MinWarmupSeconds = 4;
+
     /// <returns>Frames per second.</returns>
     public static double Frames(string label, Quorvel.Game.GameSession session, int warmupFrames, int frames, Action? beforeFrame = null)
     {
         var scene = session.Scene;
-        for (var i = 0; i < warmupFrames; i++)
+
+        // Tiered compilation keeps improving the loop for seconds; a short warm-up under-reads it.
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < warmupFrames || warm.Elapsed.TotalSeconds < MinWarmupSeconds; i++)
         {
             beforeFrame?.Invoke();
             session.Frame(HeadlessGame.FrameSeconds);
