@@ -12,6 +12,9 @@ namespace Quorvel.ReplayFinder;
 ///   skip LEVELS VARIANT              look for a contact-free way to the finish that leaves a hoop out
 ///   tune LEVELS [SLACK]              move each hoop along its level until both variants can meet it with that slack
 ///   table                            rewrite the level table in docs/levels.md from the replays
+///   jitter LEVELS VARIANT [--trials N] [--jobs N]
+///                                    measure the win share with every press moved within ±1, ±2, ±3
+///                                    steps, store it in docs/levels-jitter.txt and rewrite the table
 ///   trace LEVEL VARIANT PRESSES...   print the flight model's view of some presses
 ///   real LEVEL VARIANT PRESSES...    print the real game's ball for some presses
 ///   try FILE LEVEL VARIANT           find a replay for a draft file under a level's rules, storing nothing
@@ -20,7 +23,7 @@ namespace Quorvel.ReplayFinder;
 /// </summary>
 public static class Commands
 {
-    private const string Usage = "usage: find LEVELS VARIANT [--jobs N] [--keep] | verify LEVELS VARIANT | skip LEVELS VARIANT | tune LEVELS [SLACK] | table | trace|real LEVEL VARIANT PRESSES... | try FILE LEVEL VARIANT";
+    private const string Usage = "usage: find LEVELS VARIANT [--jobs N] [--keep] | verify LEVELS VARIANT | skip LEVELS VARIANT | tune LEVELS [SLACK] | table | jitter LEVELS VARIANT [--trials N] [--jobs N] | trace|real LEVEL VARIANT PRESSES... | try FILE LEVEL VARIANT";
     private const int DefaultJobs = 1;
 
     public static int Run(string[] args)
@@ -32,6 +35,7 @@ public static class Commands
                 "find" when args.Length >= 3 => Find(Levels(args[1]), VariantList(args[2]), Jobs(args), args.Contains("--keep")),
                 "verify" when args.Length >= 3 => Verify(Levels(args[1]), VariantList(args[2])),
                 "skip" when args.Length >= 3 => Skip(Levels(args[1]), VariantList(args[2])),
+                "jitter" when args.Length >= 3 => Jitter(Levels(args[1]), VariantList(args[2]), Option(args, "--trials", JitterMeter.DefaultTrials), Jobs(args)),
                 "table" => LevelTable.Write(Repository.Root(), Console.WriteLine),
                 "tune" when args.Length >= 2 => Levels(args[1]).All(n => new LevelTuner(n, Console.WriteLine) { Slack = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 2 }.Tune()) ? 0 : 1,
                 "try" when args.Length >= 4 => Try(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), Variants.Parse(args[3])),
@@ -72,18 +76,57 @@ public static class Commands
 
     private static List<Variant> VariantList(string text) => text == "both" ? Variants.Both.ToList() : new List<Variant> { Variants.Parse(text) };
 
-    private static int Jobs(string[] args)
+    private static int Jobs(string[] args) => Option(args, "--jobs", DefaultJobs);
+
+    private static int Option(string[] args, string name, int fallback)
     {
-        var i = Array.IndexOf(args, "--jobs");
-        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : DefaultJobs;
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
     }
+
+    // One child process a variant (the game keeps class-wide slots); a child answers with one
+    // "jitter" line, which the parent gathers into the figures file.
+    private static int Jitter(List<int> levels, List<Variant> variants, int trials, int jobs)
+    {
+        var work = levels.SelectMany(l => variants.Select(v => (Level: l, Variant: v))).ToList();
+        var repo = Repository.Root();
+        if (Environment.GetEnvironmentVariable(ChildVariable) == "1")
+        {
+            foreach (var (level, variant) in work)
+            {
+                var replay = Replay.TryRead(repo, level, variant) ?? throw new ArgumentException($"level {level} {variant.Word()} has no stored replay.");
+                Console.WriteLine(JitterFile.Line(level, variant, trials, JitterMeter.Measure(level, variant, replay.Presses, trials)));
+            }
+
+            return 0;
+        }
+
+        var figures = JitterFile.Read(repo);
+        var sw = Stopwatch.StartNew();
+        var failed = InProcesses(work, jobs, "jitter", new[] { "--trials", trials.ToString(CultureInfo.InvariantCulture) }, line =>
+        {
+            var parts = line.Split(' ');
+            if (parts.Length == 4 + JitterMeter.Widths.Length && parts[0] == "jitter")
+            {
+                var shares = parts.Skip(4).Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+                figures[(int.Parse(parts[1], CultureInfo.InvariantCulture), Variants.Parse(parts[2]))] = (trials, shares);
+            }
+
+            Console.WriteLine(line);
+        });
+        JitterFile.Write(repo, figures);
+        Console.WriteLine($"{JitterFile.DocPath}: {work.Count} variants, {trials} trials a width, {sw.Elapsed.TotalSeconds:0} s.");
+        return LevelTable.Write(repo, Console.WriteLine) + failed;
+    }
+
+    private const string ChildVariable = "QUORVEL_JITTER_CHILD";
 
     private static int Find(List<int> levels, List<Variant> variants, int jobs, bool keepAny)
     {
         var work = levels.SelectMany(l => variants.Select(v => (Level: l, Variant: v))).ToList();
         if (work.Count > 1 && jobs > 1)
         {
-            return InProcesses(work, jobs);
+            return InProcesses(work, jobs, "find", Array.Empty<string>(), Console.WriteLine);
         }
 
         var repo = Repository.Root();
@@ -116,7 +159,7 @@ public static class Commands
 
     // The game's components keep class-wide slots, so one process plays one game at a time;
     // parallel work runs this tool once per level and variant.
-    private static int InProcesses(List<(int Level, Variant Variant)> work, int jobs)
+    private static int InProcesses(List<(int Level, Variant Variant)> work, int jobs, string command, string[] extra, Action<string> onLine)
     {
         var self = Environment.ProcessPath!;
         var dll = typeof(Commands).Assembly.Location;
@@ -130,15 +173,25 @@ public static class Commands
                 info.ArgumentList.Add(dll);
             }
 
-            info.ArgumentList.Add("find");
+            info.ArgumentList.Add(command);
             info.ArgumentList.Add(item.Level.ToString(CultureInfo.InvariantCulture));
             info.ArgumentList.Add(item.Variant.Word());
+            foreach (var a in extra)
+            {
+                info.ArgumentList.Add(a);
+            }
+
+            info.Environment[ChildVariable] = "1";
             using var process = Process.Start(info)!;
             var output = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
             lock (gate)
             {
-                Console.Write(output);
+                foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    onLine(line);
+                }
+
                 if (process.ExitCode != 0)
                 {
                     failed++;

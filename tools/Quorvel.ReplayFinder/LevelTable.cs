@@ -7,8 +7,9 @@ namespace Quorvel.ReplayFinder;
 
 /// <summary>
 /// Writes the level table of docs/levels.md from the level files and the stored replays:
-/// challenge, rules, hoops, length and the slack of each variant. Only the part between the
-/// two markers is replaced; the rest of the page is written by hand.
+/// challenge, rules, hoops, length and the slack of each variant, and the jitter win shares kept
+/// in docs/levels-jitter.txt. Only the part between the two markers is replaced; the rest of the
+/// page is written by hand.
 /// </summary>
 public static class LevelTable
 {
@@ -37,16 +38,17 @@ public static class LevelTable
 
     private static string Table(string repo)
     {
+        var jitter = JitterFile.Read(repo);
         var b = new StringBuilder();
-        b.Append("| Level | Challenge | Rules | Hoops | Speed | Normal: presses, seconds, slack (mean) | Mirror: presses, seconds, slack (mean) |\n");
-        b.Append("|---:|---|---|---:|---:|---|---|\n");
+        b.Append("| Level | Challenge | Rules | Hoops | Speed | Normal: presses, seconds, slack (mean; presses at 2) | Normal: win % at ±1 / ±2 / ±3 | Mirror: presses, seconds, slack (mean; presses at 2) | Mirror: win % at ±1 / ±2 / ±3 |\n");
+        b.Append("|---:|---|---|---:|---:|---|---|---|---|\n");
         for (var n = LevelRules.FirstLevel; n <= LevelRules.LastLevel; n++)
         {
             var definition = ProverGame.Levels.TryLoad(n, out var problem);
             var challenge = LevelChallenges.For(n)?.English ?? string.Empty;
             var hoops = definition?.Hoops.Count.ToString(CultureInfo.InvariantCulture) ?? "?";
             var speed = definition?.Speed.ToString("0.0#", CultureInfo.InvariantCulture) ?? problem ?? "?";
-            b.Append(CultureInfo.InvariantCulture, $"| {n} | {challenge} | {Rules(n)} | {hoops} | {speed} | {Cell(repo, n, Variant.Normal)} | {Cell(repo, n, Variant.Mirror)} |\n");
+            b.Append(CultureInfo.InvariantCulture, $"| {n} | {challenge} | {Rules(n)} | {hoops} | {speed} | {Cell(repo, n, Variant.Normal)} | {Jitter(jitter, n, Variant.Normal)} | {Cell(repo, n, Variant.Mirror)} | {Jitter(jitter, n, Variant.Mirror)} |\n");
         }
 
         return b.ToString();
@@ -62,7 +64,26 @@ public static class LevelTable
 
         var seconds = (replay.WinStep - replay.Presses[0]) * GameClock.FixedStep;
         var mean = replay.PressSlack.Count > 0 ? replay.PressSlack.Average() : replay.Slack;
-        return string.Create(CultureInfo.InvariantCulture, $"{replay.Presses.Count}, {seconds:0.0} s, **{replay.Slack}** ({mean:0.0})");
+        var tight = replay.PressSlack.Count(k => k <= 2);
+        return string.Create(CultureInfo.InvariantCulture, $"{replay.Presses.Count}, {seconds:0.0} s, **{replay.Slack}** ({mean:0.0}; {tight})");
+    }
+
+    // The ±2 figure is the one the curve is judged by, so it stands out.
+    private static string Jitter(Dictionary<(int Level, Variant Variant), (int Trials, double[] Shares)> figures, int level, Variant variant)
+    {
+        if (!figures.TryGetValue((level, variant), out var f))
+        {
+            return "not measured";
+        }
+
+        var cells = f.Shares.Select((s, i) => Percent(s, bold: JitterMeter.Widths[i] == 2));
+        return string.Join(" / ", cells);
+    }
+
+    private static string Percent(double share, bool bold)
+    {
+        var text = (share * 100).ToString("0", CultureInfo.InvariantCulture);
+        return bold ? "**" + text + "**" : text;
     }
 
     private static string Rules(int level)

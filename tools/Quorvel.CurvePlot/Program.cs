@@ -1,0 +1,3 @@
+using Quorvel.CurvePlot;
+
+return CurveCommand.Run(args);
