@@ -15,7 +15,7 @@ namespace Quorvel.Game.Playfield;
 public sealed class JumpHint : Component
 {
     /// <summary>Under the ball (which waits at canvas y 960), clear of the hoops' band above it.</summary>
-    public static readonly Vector2 CanvasPosition = new(540f, 1170f);
+    public static readonly Vector2 CanvasPosition = UiKit.OnCentreLine(1170f);
 
     public static readonly Vector2 CardSize = new(940f, 150f);
 

@@ -128,8 +128,8 @@ public static class SampleScene
     {
         var canvas = new SceneObject("SampleCanvas");
         canvas.AddComponent(new UiElement { Position = Vector2.Zero, Size = new Vector2(UiElement.CanvasWidth, UiElement.CanvasHeight) });
-        Caption(canvas, "SampleTitle", SampleTexts.Title, new Vector2(540f, 110f), new Vector2(1000f, 110f), TitleSize);
-        Caption(canvas, "SampleKeys", SampleTexts.Keys, new Vector2(540f, 215f), new Vector2(1000f, 100f), CaptionSize);
+        Caption(canvas, "SampleTitle", SampleTexts.Title, UiKit.OnCentreLine(110f), new Vector2(1000f, 110f), TitleSize);
+        Caption(canvas, "SampleKeys", SampleTexts.Keys, UiKit.OnCentreLine(215f), new Vector2(1000f, 100f), CaptionSize);
         var below = new Vector3(0f, -0.95f, 0f);
         Caption(canvas, "SampleJumpKey", SampleTexts.Jump, Canvas(scene, HeroAt + below), CaptionBox, CaptionSize);
         Caption(canvas, "SampleGameOverKey", SampleTexts.GameOver, Canvas(scene, CrateAt + below), CaptionBox, CaptionSize);

@@ -16,7 +16,7 @@ namespace Quorvel.Game.Scenes;
 public sealed class HouseAdsBuilder
 {
     /// <summary>The banner strip: below the menu's bottom row, clear of every control.</summary>
-    public static readonly Vector2 BannerCentre = new(540f, 1840f);
+    public static readonly Vector2 BannerCentre = UiKit.OnCentreLine(1840f);
     public static readonly Vector2 BannerSize = new(1000f, 100f);
 
     private const int RingDotCount = 40;

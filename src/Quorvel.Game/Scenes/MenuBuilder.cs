@@ -103,7 +103,7 @@ public sealed class MenuBuilder
         a.MainMenuPanelBackgroud = UiKit.Panel(_canvas, "MainMenuPanelBackgroud", UiElement.CanvasMidpoint, UiElement.CanvasSize, PanelMotion.Fade, open: true);
         UiKit.Image(a.MainMenuPanelBackgroud, "MainMenuScrim", "Pixel", Vector2.Zero, UiElement.CanvasSize, new Color4(0.06f, 0.02f, 0.16f, 0.35f));
 
-        a.GameNameTextAnim = UiKit.Panel(_canvas, "GameNameTextAnim", new Vector2(540f, 360f), new Vector2(1000f, 220f), PanelMotion.SlideFromTop, open: true);
+        a.GameNameTextAnim = UiKit.Panel(_canvas, "GameNameTextAnim", UiKit.OnCentreLine(360f), new Vector2(1000f, 220f), PanelMotion.SlideFromTop, open: true);
         Caption(UiKit.Label(a.GameNameTextAnim, "GameNameText", SceneTexts.Title.English, Vector2.Zero, new Vector2(980f, 200f), UiKit.TitleSize, Palette.Text), SceneTexts.Title);
         UiKit.Image(a.GameNameTextAnim, "TitleUnderline", "Button", new Vector2(0f, 118f), new Vector2(260f, 16f), Palette.Warm, sliced: true);
 
@@ -116,20 +116,20 @@ public sealed class MenuBuilder
         a.LastScorePanelAnim = UiKit.Panel(_canvas, "LastScorePanelAnim", new Vector2(780f, 640f), CardSize, PanelMotion.SlideFromRight, open: true);
         _gm.MainMenuLastScoreValueText = ScoreCard(a.LastScorePanelAnim, "LastScore", "IconPlay", SceneTexts.Last, Palette.Cool);
 
-        a.InfiniteGamePlayButtonAnim = UiKit.Panel(_canvas, "InfiniteGamePlayButtonAnim", new Vector2(540f, 1000f), new Vector2(660f, 200f), PanelMotion.Pop, open: true);
+        a.InfiniteGamePlayButtonAnim = UiKit.Panel(_canvas, "InfiniteGamePlayButtonAnim", UiKit.OnCentreLine(1000f), new Vector2(660f, 200f), PanelMotion.Pop, open: true);
         var infinite = Caption(UiKit.Button(a.InfiniteGamePlayButtonAnim, "InfiniteGamePlayButton", Vector2.Zero, new Vector2(660f, 200f), Palette.WarmButton, () => _gm.InfiniteGamePlayButtonClick(), SceneTexts.Infinite.English, "IconInfinity", 76f), SceneTexts.Infinite);
         infinite.IsDefault = true; // Space or Enter on the menu plays
 
-        a.LevelsButtonAnim = UiKit.Panel(_canvas, "LevelsButtonAnim", new Vector2(540f, 1230f), new Vector2(660f, 160f), PanelMotion.SlideFromLeft, open: true);
+        a.LevelsButtonAnim = UiKit.Panel(_canvas, "LevelsButtonAnim", UiKit.OnCentreLine(1230f), new Vector2(660f, 160f), PanelMotion.SlideFromLeft, open: true);
         Caption(UiKit.Button(a.LevelsButtonAnim, "LevelsButton", Vector2.Zero, new Vector2(660f, 160f), Palette.CoolButton, () => AnimationObjects.Toggle(_anims.LevelsPanelAnim), SceneTexts.Levels.English, "IconLevels"), SceneTexts.Levels);
 
-        a.SkinSelectionButtonAnim = UiKit.Panel(_canvas, "SkinSelectionButtonAnim", new Vector2(540f, 1430f), new Vector2(660f, 150f), PanelMotion.SlideFromRight, open: true);
+        a.SkinSelectionButtonAnim = UiKit.Panel(_canvas, "SkinSelectionButtonAnim", UiKit.OnCentreLine(1430f), new Vector2(660f, 150f), PanelMotion.SlideFromRight, open: true);
         // The shop button wears the chosen ball as its icon: the menu's picture of the ball in play.
         var shop = Caption(UiKit.Button(a.SkinSelectionButtonAnim, "SkinSelectionButton", Vector2.Zero, new Vector2(660f, 150f), Palette.Secondary, () => AnimationObjects.Toggle(ShopPanel), SceneTexts.Shop.English, Shop.SkinCatalog.Balls[0].Sprite), SceneTexts.Shop);
         _gm.MainMenuPlayerImage = shop.SceneObject.FindChild("SkinSelectionButtonIcon")!;
 
         // The bottom row rides with the settings button, so the whole row leaves with the menu.
-        a.SettingButtonAnim = UiKit.Panel(_canvas, "SettingButtonAnim", new Vector2(540f, 1680f), new Vector2(900f, 170f), PanelMotion.SlideFromBottom, open: true);
+        a.SettingButtonAnim = UiKit.Panel(_canvas, "SettingButtonAnim", UiKit.OnCentreLine(1680f), new Vector2(900f, 170f), PanelMotion.SlideFromBottom, open: true);
         var row = a.SettingButtonAnim;
         UiKit.Button(row, "SettingButton", new Vector2(-330f, 0f), RoundButton, Palette.Secondary, () => AnimationObjects.Toggle(SettingsPanel), icon: "IconGear");
         a.VolumeOnOffButtonAnim = UiKit.Panel(row, "VolumeOnOffButtonAnim", new Vector2(-110f, 0f), RoundButton, PanelMotion.Pop, open: true);
@@ -146,24 +146,24 @@ public sealed class MenuBuilder
     private void BuildRunLabels()
     {
         var a = _anims;
-        a.ChallangeHeaderAnim = UiKit.Panel(_canvas, "ChallangeHeaderAnim", new Vector2(540f, TopRowY), new Vector2(900f, 110f), PanelMotion.SlideFromTop, open: false);
+        a.ChallangeHeaderAnim = UiKit.Panel(_canvas, "ChallangeHeaderAnim", UiKit.OnCentreLine(TopRowY), new Vector2(900f, 110f), PanelMotion.SlideFromTop, open: false);
         PauseButtonAnim = a.ChallangeHeaderAnim;
         // Escape and the pad's Start are its keys: during a run Space and the arrows belong to the ball.
-        UiKit.Button(a.ChallangeHeaderAnim, "PauseButton", new Vector2(PauseButtonX - 540f, 0f), new Vector2(PauseButtonSide, PauseButtonSide), Palette.Secondary, OpenPause, icon: "IconPause").Focusable = false;
+        UiKit.Button(a.ChallangeHeaderAnim, "PauseButton", new Vector2(PauseButtonX - UiElement.CanvasMidpoint.X, 0f), new Vector2(PauseButtonSide, PauseButtonSide), Palette.Secondary, OpenPause, icon: "IconPause").Focusable = false;
 
         // The header takes the free space between the pause button and the coin panel, above the top bar's red line.
         var left = PauseButtonX + (PauseButtonSide / 2f) + HeaderGap;
         var right = CoinPanelX - (CoinPanelSize.X / 2f) - HeaderGap;
-        _gm.ChallangeHeaderText = UiKit.Label(a.ChallangeHeaderAnim, "ChallangeHeaderText", string.Empty, new Vector2(((left + right) / 2f) - 540f, 0f), new Vector2(right - left, HeaderHeight), HeaderTextSize, Palette.Text);
+        _gm.ChallangeHeaderText = UiKit.Label(a.ChallangeHeaderAnim, "ChallangeHeaderText", string.Empty, new Vector2(((left + right) / 2f) - UiElement.CanvasMidpoint.X, 0f), new Vector2(right - left, HeaderHeight), HeaderTextSize, Palette.Text);
         _headerRightAlone = UiElement.CanvasWidth - HeaderGap;
         _headerLeft = left;
         _headerRight = right;
 
-        a.GamePlayScoreTextAnim = UiKit.Panel(_canvas, "GamePlayScoreTextAnim", new Vector2(540f, 360f), new Vector2(600f, 220f), PanelMotion.Pop, open: false);
+        a.GamePlayScoreTextAnim = UiKit.Panel(_canvas, "GamePlayScoreTextAnim", UiKit.OnCentreLine(360f), new Vector2(600f, 220f), PanelMotion.Pop, open: false);
         _gm.GamePlayScoreValueText = UiKit.Label(a.GamePlayScoreTextAnim, "GamePlayScoreValueText", "0", Vector2.Zero, new Vector2(600f, 200f), UiKit.ScoreSize, Palette.Text);
         _gm.GamePlayScoreValueText.SceneObject.AddComponent(new Playfield.ScorePop());
 
-        a.GamePlayCrossAnim = UiKit.Panel(_canvas, "GamePlayCrossAnim", new Vector2(540f, 880f), new Vector2(440f, 440f), PanelMotion.Pop, open: false);
+        a.GamePlayCrossAnim = UiKit.Panel(_canvas, "GamePlayCrossAnim", UiKit.OnCentreLine(880f), new Vector2(440f, 440f), PanelMotion.Pop, open: false);
         UiKit.Image(a.GamePlayCrossAnim, "GamePlayCross", "Cross", Vector2.Zero, new Vector2(440f, 440f));
         GameOverCard.Build(a.GamePlayCrossAnim, _gm);
     }
@@ -178,7 +178,7 @@ public sealed class MenuBuilder
 
         // The run header, built before the coin panel, widens while the coin panel is away.
         var coins = _anims.DiamondPanelAnim.GetComponent<UiElement>()!;
-        _gm.ChallangeHeaderText.SceneObject.AddComponent(new HeaderSpace(coins, _headerLeft - 540f, _headerRight - 540f, _headerRightAlone - 540f));
+        _gm.ChallangeHeaderText.SceneObject.AddComponent(new HeaderSpace(coins, _headerLeft - UiElement.CanvasMidpoint.X, _headerRight - UiElement.CanvasMidpoint.X, _headerRightAlone - UiElement.CanvasMidpoint.X));
     }
 
     private void BuildExitPanel()
@@ -273,7 +273,7 @@ public sealed class MenuBuilder
     private void BuildResultPanels()
     {
         var a = _anims;
-        a.GameWinPanelAnim = UiKit.Panel(_canvas, "GameWinPanelAnim", new Vector2(540f, 760f), new Vector2(860f, 300f), PanelMotion.Pop, open: false);
+        a.GameWinPanelAnim = UiKit.Panel(_canvas, "GameWinPanelAnim", UiKit.OnCentreLine(760f), new Vector2(860f, 300f), PanelMotion.Pop, open: false);
         UiKit.Image(a.GameWinPanelAnim, "GameWinCard", "Card", Vector2.Zero, new Vector2(860f, 300f), Palette.Card, sliced: true).Shadow = 16f;
         UiKit.Image(a.GameWinPanelAnim, "GameWinStar", "Star", new Vector2(0f, -150f), new Vector2(160f, 160f));
         Caption(UiKit.Label(a.GameWinPanelAnim, "GameWinText", SceneTexts.LevelComplete.English, new Vector2(0f, 30f), new Vector2(800f, 140f), 84f, Palette.Gold), SceneTexts.LevelComplete);
@@ -286,7 +286,7 @@ public sealed class MenuBuilder
         var later = Caption(UiKit.Button(review, "ReviewLaterButton", new Vector2(190f, 150f), new Vector2(330f, 140f), Palette.Secondary, () => AnimationObjects.Toggle(_anims.ReviewPanelAnim), SceneTexts.Later.English, textSize: 52f), SceneTexts.Later);
         later.IsBack = true;
 
-        a.WinningTextPanelAnim = UiKit.Panel(_canvas, "WinningTextPanelAnim", new Vector2(540f, 1100f), new Vector2(800f, 200f), PanelMotion.Pop, open: false);
+        a.WinningTextPanelAnim = UiKit.Panel(_canvas, "WinningTextPanelAnim", UiKit.OnCentreLine(1100f), new Vector2(800f, 200f), PanelMotion.Pop, open: false);
         UiKit.Image(a.WinningTextPanelAnim, "WinningCard", "Card", Vector2.Zero, new Vector2(800f, 200f), Palette.ModalCard, sliced: true).Shadow = 16f;
         _gm.WinningCoinText = UiKit.Label(a.WinningTextPanelAnim, "WinningCoinText", string.Empty, Vector2.Zero, new Vector2(760f, 120f), UiKit.ButtonTextSize, Palette.Gold);
     }
@@ -295,7 +295,7 @@ public sealed class MenuBuilder
     {
         // The line sits over the ground's turf, where gold text would not read: it gets a dark card while it says something.
         // Three lines at the readable size: a save notice names a file, and French or Italian need them.
-        var backing = UiKit.Image(_canvas, "NoticeCard", "Card", new Vector2(540f, 1830f), new Vector2(1040f, 150f), Palette.ModalCard, sliced: true);
+        var backing = UiKit.Image(_canvas, "NoticeCard", "Card", UiKit.OnCentreLine(1830f), new Vector2(1040f, 150f), Palette.ModalCard, sliced: true);
         NoticeLabel = UiKit.Label(backing.SceneObject, "NoticeText", string.Empty, Vector2.Zero, new Vector2(1000f, 130f), UiKit.SmallSize, Palette.Gold);
         backing.SceneObject.AddComponent(new BackingFollowsText(NoticeLabel));
         NoticeLabel.Wrap = true; // a save notice names a date or a file: two lines rather than tiny type

@@ -18,6 +18,9 @@ public static class UiKit
     private const float CaptionMargin = 28f;
     private const float CaptionGap = 18f;
 
+    /// <summary>A point on the canvas's vertical centre line, at height <paramref name="y"/>.</summary>
+    public static Vector2 OnCentreLine(float y) => new(UiElement.CanvasMidpoint.X, y);
+
     public static SceneObject Element(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
         var o = new SceneObject(name);

@@ -14,7 +14,7 @@ namespace Quorvel.Game.Scenes;
 public sealed class WheelBuilder
 {
     /// <summary>Canvas centre and diameter of the wheel.</summary>
-    public static readonly Vector2 WheelCentre = new(540f, 860f);
+    public static readonly Vector2 WheelCentre = UiKit.OnCentreLine(860f);
     public const float WheelDiameter = 780f;
 
     /// <summary>Distance from the wheel's centre at which each sector's prize is printed.</summary>
@@ -24,7 +24,7 @@ public sealed class WheelBuilder
     public static readonly Vector2 CoinDisplay = new(140f, 270f);
 
     /// <summary>The menu's wheel button: a slim row between the score cards and the play button.</summary>
-    public static readonly Vector2 ButtonCentre = new(540f, 828f);
+    public static readonly Vector2 ButtonCentre = UiKit.OnCentreLine(828f);
     public static readonly Vector2 ButtonSize = new(640f, 94f);
 
     private const int BurstCoins = 10;
@@ -71,12 +71,12 @@ public sealed class WheelBuilder
     {
         Panel = _menu.ModalPanel("WheelPanelAnim", CardSize);
         var card = Panel.FindChild("WheelPanelAnimCard")!;
-        var centre = WheelCentre - new Vector2(540f, 960f);
+        var centre = WheelCentre - UiElement.CanvasMidpoint;
         var title = UiKit.Label(card, "WheelTitle", RewardTexts.WheelTitle.English, new Vector2(20f, -690f), new Vector2(500f, 120f), 80f);
         title.SceneObject.AddComponent(new LocalizedLabel(RewardTexts.WheelTitle));
 
         // The balance the prize goes to, in the panel itself: the menu's coin display lies under the panel's shade.
-        var cardCentre = new Vector2(540f, 960f);
+        var cardCentre = UiElement.CanvasMidpoint;
         UiKit.Image(card, "WheelCoinIcon", "Coin", CoinDisplay - cardCentre, new Vector2(64f, 64f));
         var balance = UiKit.Label(card, "WheelCoinText", "0", CoinDisplay - cardCentre + new Vector2(96f, -2f), new Vector2(120f, 70f), UiKit.BodySize, Palette.Gold);
         balance.Align = TextAlign.Left;
