@@ -14,7 +14,6 @@ internal static class AtomicFile
     private const string CorruptTag = ".corrupt-";
     private const string CorruptStampFormat = "yyyyMMdd-HHmmss";
     private const int MaxCorruptNameAttempts = 1000;
-    private const int WriteBufferBytes = 16 * 1024;
 
     /// <summary>The largest saved file read back (a full save is a few kilobytes).</summary>
     public const long MaxReadBytes = 4 * 1024 * 1024;
@@ -24,12 +23,15 @@ internal static class AtomicFile
     /// and the target exists, the previous target becomes the backup in the same step.
     /// Throws IOException or UnauthorizedAccessException when the disk refuses.
     /// </summary>
-    public static void Write(string path, byte[] bytes, string? backupPath)
+    public static void Write(string path, byte[] bytes, string? backupPath) => Write(path, bytes, backupPath, path + TempSuffix);
+
+    /// <summary>As above, with the bytes in a span and the temporary file's name given (so a caller that saves often builds it once).</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath, string tempPath)
     {
-        string tempPath = path + TempSuffix;
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, WriteBufferBytes))
+            // The bytes go down in one call: a stream buffer of its own would only be copied through.
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

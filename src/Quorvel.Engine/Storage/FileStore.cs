@@ -26,6 +26,7 @@ public sealed class FileStore : IStore, IDisposable
     private const string PlayerSaveProblem = "Couldn't save progress: ";
 
     private readonly ValueTable _values = new();
+    private readonly ProgressFileWriter _writer = new();
     private readonly ILog _log;
     private readonly Func<double> _realTimeSeconds;
     private readonly bool _canWrite;
@@ -133,7 +134,11 @@ public sealed class FileStore : IStore, IDisposable
         WritePending();
     }
 
-    public void Dispose() => WritePending();
+    public void Dispose()
+    {
+        WritePending();
+        _writer.Dispose();
+    }
 
     public IReadOnlyList<KeyValuePair<string, StoredValue>> Snapshot() => _values.Snapshot();
 
@@ -168,7 +173,7 @@ public sealed class FileStore : IStore, IDisposable
 
         try
         {
-            AtomicFile.Write(FilePath, StoreJson.SerializeFile(_values.Snapshot()), BackupPath);
+            _writer.Write(_values, FilePath, BackupPath);
         }
         catch (Exception ex) when (AtomicFile.IsDiskError(ex))
         {

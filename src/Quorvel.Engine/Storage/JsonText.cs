@@ -21,10 +21,12 @@ internal static class JsonText
 
     private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
+    public static JsonWriterOptions WriterOptions(bool indented) => new() { Indented = indented, Encoder = ReadableEncoder };
+
     public static byte[] Write(bool indented, Action<Utf8JsonWriter> body)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented, Encoder = ReadableEncoder }))
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions(indented)))
         {
             body(writer);
         }

@@ -21,14 +21,17 @@ internal static class StoreJson
     private const string NegativeInfinityText = "-Infinity";
 
     public static byte[] SerializeFile(IReadOnlyList<KeyValuePair<string, StoredValue>> entries) =>
-        JsonText.Write(indented: true, writer =>
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber(VersionProperty, FormatVersion);
-            writer.WritePropertyName(ValuesProperty);
-            WriteValues(writer, entries);
-            writer.WriteEndObject();
-        });
+        JsonText.Write(indented: true, writer => WriteFile(writer, entries));
+
+    /// <summary>The whole progress file into <paramref name="writer"/> (indented, as <see cref="SerializeFile"/> makes it).</summary>
+    public static void WriteFile(Utf8JsonWriter writer, IReadOnlyList<KeyValuePair<string, StoredValue>> entries)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber(VersionProperty, FormatVersion);
+        writer.WritePropertyName(ValuesProperty);
+        WriteValues(writer, entries);
+        writer.WriteEndObject();
+    }
 
     public static byte[] SerializeValues(IReadOnlyList<KeyValuePair<string, StoredValue>> entries) =>
         JsonText.Write(indented: false, writer => WriteValues(writer, entries));
@@ -98,8 +101,9 @@ internal static class StoreJson
     private static void WriteValues(Utf8JsonWriter writer, IReadOnlyList<KeyValuePair<string, StoredValue>> entries)
     {
         writer.WriteStartObject();
-        foreach (var (key, value) in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
+            var (key, value) = entries[i];
             writer.WriteStartObject(key);
             switch (value.Type)
             {

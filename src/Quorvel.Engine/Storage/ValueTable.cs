@@ -68,10 +68,24 @@ internal sealed class ValueTable
     /// <summary>A copy of every entry, keys in ordinal order so output is stable across runs.</summary>
     public IReadOnlyList<KeyValuePair<string, StoredValue>> Snapshot()
     {
-        var entries = new List<KeyValuePair<string, StoredValue>>(_values);
-        entries.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        var entries = new List<KeyValuePair<string, StoredValue>>(_values.Count);
+        CopySortedTo(entries);
         return entries;
     }
+
+    /// <summary>Fills <paramref name="entries"/> with the values in ordinal key order, reusing its room.</summary>
+    public void CopySortedTo(List<KeyValuePair<string, StoredValue>> entries)
+    {
+        entries.Clear();
+        foreach (var entry in _values)
+        {
+            entries.Add(entry);
+        }
+
+        entries.Sort(ByKey);
+    }
+
+    private static readonly Comparison<KeyValuePair<string, StoredValue>> ByKey = static (a, b) => string.CompareOrdinal(a.Key, b.Key);
 
     private bool TryGet(string key, StoredType type, out StoredValue value)
     {
