@@ -32,6 +32,7 @@ public sealed class GameSession
         }
 
         Scene.Audio.MasterLevel = Options.MasterVolume;
+        Scene.Audio.MusicLevel = Options.MusicVolume;
         if (build is null)
         {
             _built = GameSceneBuilder.Build(this);

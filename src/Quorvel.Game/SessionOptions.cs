@@ -33,6 +33,12 @@ public sealed class SessionOptions
     /// <summary>Called when the player lets go of the volume slider or steps it (the host saves it).</summary>
     public Action<float>? MasterVolumeChosen { get; init; }
 
+    /// <summary>The music's level on top of the master volume, 0…1.</summary>
+    public float MusicVolume { get; init; } = 0.6f;
+
+    /// <summary>Called when the player lets go of the music slider or steps it (the host saves it).</summary>
+    public Action<float>? MusicVolumeChosen { get; init; }
+
     /// <summary>Called when the player switches reduced motion in the settings (the host saves it).</summary>
     public Action<bool>? ReducedMotionChosen { get; init; }
 }

@@ -62,6 +62,7 @@ public static class ArtLibrary
         ("WheelPointer", WheelArt.Pointer),
         ("IconSoundOn", IconArt.SoundOn),
         ("IconSoundOff", IconArt.SoundOff),
+        ("IconMusic", IconArt.Music),
         ("IconAdsOn", IconArt.AdsOn),
         ("IconAdsOff", IconArt.AdsOff),
         ("IconVibrationOn", IconArt.VibrationOn),

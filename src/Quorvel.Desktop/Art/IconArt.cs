@@ -15,6 +15,9 @@ internal static class IconArt
 
     private const string Speaker = "M3.5 9 H7 L12 5 V19 L7 15 H3.5 Z";
     private const string SoundWaves = "M15.5 9 A4 4 0 0 1 15.5 15 M18 6 A7 7 0 0 1 18 18";
+    private const string NoteHeads = "M4.5 17.5 A2.5 2.2 0 1 0 9.5 17.5 A2.5 2.2 0 1 0 4.5 17.5 Z M14.5 15.5 A2.5 2.2 0 1 0 19.5 15.5 A2.5 2.2 0 1 0 14.5 15.5 Z";
+    private const string NoteBeam = "M8.5 6 L19.5 4 V7 L8.5 9 Z";
+    private const string NoteStems = "M8.5 17.5 V7 M19.5 15.5 V5";
     private const string SoundMute = "M16 9.5 L21 14.5 M21 9.5 L16 14.5";
     private static readonly SKRect Phone = new(8f, 3.5f, 16f, 20.5f);
     private const float PhoneCorner = 2.5f;
@@ -91,6 +94,14 @@ internal static class IconArt
     {
         DrawSvg(canvas, Speaker, fill);
         DrawSvg(canvas, SoundWaves, stroke);
+    });
+
+    /// <summary>Two beamed notes: the music's own level.</summary>
+    public static void Music(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, fill) =>
+    {
+        DrawSvg(canvas, NoteHeads, fill);
+        DrawSvg(canvas, NoteBeam, fill);
+        DrawSvg(canvas, NoteStems, stroke);
     });
 
     public static void SoundOff(SKCanvas c, int w, int h) => Draw(c, w, h, (canvas, stroke, fill) =>

@@ -15,6 +15,8 @@ public sealed class SoundPlayer : IDisposable
     private readonly Dictionary<AudioClip, SoundEffect> _effects = new();
     private readonly Action<string> _log;
     private float _masterVolume = 1f;
+    private AudioClip? _loopClip;
+    private SoundEffectInstance? _loop;
 
     public SoundPlayer(bool mute, Action<string> log)
     {
@@ -36,10 +38,13 @@ public sealed class SoundPlayer : IDisposable
     {
         _masterVolume = audio.EffectiveVolume;
         audio.Drain(this, PlayRequest);
+        PlayMusic(audio.Music);
     }
 
     public void Dispose()
     {
+        _loop?.Dispose();
+        _loop = null;
         foreach (var effect in _effects.Values)
         {
             effect.Dispose();
@@ -77,6 +82,47 @@ public sealed class SoundPlayer : IDisposable
         catch (InstancePlayLimitException)
         {
             // Too many sounds at once: this one is skipped, as a busy mixer would.
+        }
+    }
+
+    /// <summary>
+    /// Keeps the requested loop playing: a new track replaces the old one, the level follows the
+    /// request every frame, silence stops it.
+    /// </summary>
+    private void PlayMusic(MusicRequest music)
+    {
+        if (Muted || Silent)
+        {
+            return;
+        }
+
+        var clip = music.Level > 0f ? music.Clip : null;
+        if (!ReferenceEquals(clip, _loopClip))
+        {
+            _loop?.Stop();
+            _loop?.Dispose();
+            _loop = null;
+            _loopClip = clip;
+            if (clip is not null && EffectFor(clip) is { } effect)
+            {
+                try
+                {
+                    _loop = effect.CreateInstance();
+                    _loop.IsLooped = true;
+                    _loop.Volume = Math.Clamp(music.Level, 0f, 1f);
+                    _loop.Play();
+                }
+                catch (InstancePlayLimitException)
+                {
+                    _loop?.Dispose();
+                    _loop = null; // tried again when the track next changes
+                }
+            }
+        }
+
+        if (_loop is not null)
+        {
+            _loop.Volume = Math.Clamp(music.Level, 0f, 1f);
         }
     }
 

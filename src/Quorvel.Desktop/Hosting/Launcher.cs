@@ -124,6 +124,12 @@ public static class Launcher
                 settings.MasterVolume = Math.Clamp(level, 0f, 1f);
                 settings.Save();
             },
+            MusicVolume = settings.MusicVolume,
+            MusicVolumeChosen = level =>
+            {
+                settings.MusicVolume = Math.Clamp(level, 0f, 1f);
+                settings.Save();
+            },
             ReducedMotionChosen = on =>
             {
                 settings.ReducedMotion = on;

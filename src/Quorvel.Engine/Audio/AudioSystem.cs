@@ -12,6 +12,7 @@ public sealed class AudioSystem
 
     private readonly List<AudioRequest> _queue = new(QueueCapacity);
     private float _masterLevel = 1f;
+    private float _musicLevel = 1f;
 
     /// <summary>Global volume, 0…1; 0 mutes every clip.</summary>
     public float Volume { get; set; } = 1f;
@@ -25,6 +26,16 @@ public sealed class AudioSystem
         get => _masterLevel;
         set => _masterLevel = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
+
+    /// <summary>The player's music level, 0…1, on top of the master level; it touches only the music.</summary>
+    public float MusicLevel
+    {
+        get => _musicLevel;
+        set => _musicLevel = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>The loop the host should play now; the game sets it every frame.</summary>
+    public MusicRequest Music { get; set; } = MusicRequest.Silence;
 
     /// <summary>What the host multiplies every clip's volume by.</summary>
     public float EffectiveVolume => Volume * _masterLevel;

@@ -23,6 +23,9 @@ public sealed class SettingsFile
     /// <summary>The master volume when none is saved, 0…1.</summary>
     public const float DefaultMasterVolume = 1f;
 
+    /// <summary>The music's own level when none is saved, 0…1: under the effects, so they stay clear.</summary>
+    public const float DefaultMusicVolume = 0.6f;
+
     /// <summary>Accepted window sizes in pixels; anything outside is treated as a damaged file.</summary>
     public const int MinWindowSize = 64;
     public const int MaxWindowSize = 16384;
@@ -37,6 +40,7 @@ public sealed class SettingsFile
     private int _windowHeight = DefaultWindowHeight;
     private (int X, int Y)? _windowPosition;
     private float _masterVolume = DefaultMasterVolume;
+    private float _musicVolume = DefaultMusicVolume;
     private bool _saveFailing;
     private bool _keepDamagedFile;
 
@@ -103,6 +107,14 @@ public sealed class SettingsFile
         get => _masterVolume;
         set => _masterVolume = IsVolume(value) ? value
             : throw new ArgumentOutOfRangeException(nameof(value), value, "The master volume runs from 0 to 1.");
+    }
+
+    /// <summary>The music's level on top of the master volume, 0…1.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = IsVolume(value) ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "The music volume runs from 0 to 1.");
     }
 
     /// <summary>The keys and pad buttons that jump and pause; the game reads this very object.</summary>
@@ -214,6 +226,7 @@ public sealed class SettingsFile
         _windowPosition = null;
         ReducedMotion = false;
         _masterVolume = DefaultMasterVolume;
+        _musicVolume = DefaultMusicVolume;
         Bindings.ResetToDefaults();
         Ads = true;
     }

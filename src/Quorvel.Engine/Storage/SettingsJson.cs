@@ -19,6 +19,7 @@ internal static class SettingsJson
     private const string WindowXProperty = "windowX";
     private const string WindowYProperty = "windowY";
     private const string MasterVolumeProperty = "masterVolume";
+    private const string MusicVolumeProperty = "musicVolume";
     private const string AdsProperty = "ads";
 
     public static byte[] Serialize(SettingsFile settings) =>
@@ -46,6 +47,7 @@ internal static class SettingsJson
             }
 
             writer.WriteNumber(MasterVolumeProperty, settings.MasterVolume);
+            writer.WriteNumber(MusicVolumeProperty, settings.MusicVolume);
             writer.WriteBoolean(AdsProperty, settings.Ads);
             BindingsJson.Write(writer, settings.Bindings);
             writer.WriteEndObject();
@@ -125,6 +127,18 @@ internal static class SettingsJson
             else
             {
                 unusable.Add($"\"{MasterVolumeProperty}\" has an unusable value ({volume.GetRawText()}); the volume is full");
+            }
+        }
+
+        if (root.TryGetProperty(MusicVolumeProperty, out var music))
+        {
+            if (music.ValueKind == JsonValueKind.Number && music.TryGetSingle(out float level) && SettingsFile.IsVolume(level))
+            {
+                settings.MusicVolume = level;
+            }
+            else
+            {
+                unusable.Add($"\"{MusicVolumeProperty}\" has an unusable value ({music.GetRawText()}); the music plays at its usual level");
             }
         }
     }

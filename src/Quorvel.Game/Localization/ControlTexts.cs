@@ -69,6 +69,9 @@ public static class ControlTexts
     public static readonly LocalizedText Volume = new(
         "VOLUME", "VOLUMEN", "VOLUME", "VOLUME", "VOLUME", "LAUTSTÄRKE", "ГРОМКОСТЬ", "音量", "音量", "음량");
 
+    public static readonly LocalizedText Music = new(
+        "MUSIC", "MÚSICA", "MUSIQUE", "MUSICA", "MÚSICA", "MUSIK", "МУЗЫКА", "音楽", "音乐", "음악");
+
     /// <summary>The arrow keys and the D-pad are shown as arrows, the same in every language.</summary>
     public static readonly LocalizedText Arrows = new(
         "↑↓←→", "↑↓←→", "↑↓←→", "↑↓←→", "↑↓←→", "↑↓←→", "↑↓←→", "↑↓←→", "↑↓←→", "↑↓←→");

@@ -50,6 +50,7 @@ public static class GameSceneBuilder
         gm.Pausing.AddPanel(menu.HouseAds.RewardedPanel);
         managers.AddComponent(gm.Pausing);
         managers.AddComponent(new PauseKeys());
+        managers.AddComponent(new MusicConductor(gm.Pausing, anims.MainMenuPanelBackgroud));
         managers.AddComponent(gm);
         scene.Spawn(managers);
         return new BuiltScene(gm, canvas, field, menu);

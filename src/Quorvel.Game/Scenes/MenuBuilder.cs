@@ -217,6 +217,7 @@ public sealed class MenuBuilder
         var rows = new SettingRows(top, 260f);
         rows.Switch("SettingsSound", SceneTexts.Sound, () => _gm.SoundIsOn, () => _gm.ToggleSoundFX(), _gm.VolumeOn, _gm.VolumeOff);
         VolumeSlider.AddRow(rows, top, _session);
+        VolumeSlider.AddMusicRow(rows, top, _session);
         rows.Switch("SettingsVibration", SceneTexts.Vibration, () => _gm.VibrationIsOn, () => _gm.ToggleVibraion(), _gm.VibrationOn, _gm.VibrationOff);
         LanguageValue = rows.Choice("SettingsLanguage", SceneTexts.Language, "IconGlobe", CurrentNativeName, Picker.Next).SceneObject.FindChild("SettingsLanguageValueText")!.GetComponent<Label>()!;
         rows.Command("SettingsControls", ControlTexts.Controls, "IconGamepad", () => AnimationObjects.Toggle(ControlsPanel));

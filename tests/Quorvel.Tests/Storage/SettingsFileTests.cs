@@ -53,6 +53,7 @@ public sealed class SettingsFileTests : IDisposable
         settings.WindowHeight = 500;
         settings.WindowPosition = (-1200, 35);
         settings.MasterVolume = 0.35f;
+        settings.MusicVolume = 0.45f;
         Assert.True(settings.Save());
 
         var reloaded = Loaded();
@@ -60,6 +61,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal((700, 500), (reloaded.WindowWidth, reloaded.WindowHeight));
         Assert.Equal((-1200, 35), reloaded.WindowPosition);
         Assert.Equal(0.35f, reloaded.MasterVolume);
+        Assert.Equal(0.45f, reloaded.MusicVolume);
     }
 
     [Theory]
@@ -69,6 +71,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("\"masterVolume\":1.5", "masterVolume")]
     [InlineData("\"masterVolume\":\"loud\"", "masterVolume")]
     [InlineData("\"masterVolume\":-0.1", "masterVolume")]
+    [InlineData("\"musicVolume\":2", "musicVolume")]
+    [InlineData("\"musicVolume\":null", "musicVolume")]
     public void An_unusable_later_field_falls_back_alone_and_is_logged(string field, string named)
     {
         File.WriteAllText(_folder.File(SettingsFile.FileName), "{\"language\":\"de\",\"windowWidth\":700,\"windowHeight\":500," + field + "}");
@@ -79,6 +83,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal((700, 500), (settings.WindowWidth, settings.WindowHeight));
         Assert.Null(settings.WindowPosition);
         Assert.Equal(SettingsFile.DefaultMasterVolume, settings.MasterVolume);
+        Assert.Equal(SettingsFile.DefaultMusicVolume, settings.MusicVolume);
         Assert.Contains(named, Assert.Single(_log.Errors));
         Assert.Equal([SettingsFile.FileName], _folder.FileNames());
     }

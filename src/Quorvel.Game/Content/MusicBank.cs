@@ -1,0 +1,68 @@
+using Quorvel.Engine.Audio;
+using Quorvel.Game.Content.Synth;
+using Quorvel.Game.Content.Synth.Recipes;
+
+namespace Quorvel.Game.Content;
+
+/// <summary>
+/// The two music loops. They take a moment to synthesise, so the first ask starts them on a
+/// background thread and the game starts at once; until a loop is ready it is simply not played.
+/// </summary>
+public static class MusicBank
+{
+    /// <summary>Loud-part RMS of a loop: well under the effects (<see cref="SoundBank.TargetRms"/>) so they stay clear over it.</summary>
+    public const double TargetRms = 0.12;
+
+    private const double PeakCeiling = 0.8;
+
+    // C – A minor – F – G: a plain, warm progression; seventh and sixth chords keep it soft.
+    private static readonly int[][] Progression =
+    [
+        [48, 60, 64, 67, 71], // Cmaj7
+        [45, 60, 64, 67, 69], // Am7
+        [41, 60, 65, 69, 72], // Fmaj7
+        [43, 62, 67, 71, 74], // G
+    ];
+
+    /// <summary>The menu: slow, a round pad and a quarter-note pulse.</summary>
+    public static MusicLoop MenuLoop { get; } = new(
+        BeatsPerMinute: 72,
+        Chords: Progression,
+        PulsesPerBeat: 1,
+        Pad: new Timbre([new Partial(1, 1), new Partial(2, 0.12), new Partial(3, 0.03)]),
+        Pulse: new Timbre([new Partial(1, 1), new Partial(2, 0.2, 0.1)]),
+        PulseLevel: 0.8);
+
+    /// <summary>A run: faster, an eighth-note pulse and brighter colours.</summary>
+    public static MusicLoop RunLoop { get; } = new(
+        BeatsPerMinute: 96,
+        Chords: Progression,
+        PulsesPerBeat: 2,
+        Pad: new Timbre([new Partial(1, 1), new Partial(2, 0.3), new Partial(3, 0.15), new Partial(4, 0.06)]),
+        Pulse: new Timbre([new Partial(1, 1), new Partial(2, 0.45, 0.08), new Partial(3, 0.25, 0.05), new Partial(5, 0.1, 0.03)], modulatorRatio: 2, modulationIndex: 1.2, modulationDecaySeconds: 0.06),
+        PulseLevel: 1.0);
+
+    private static readonly Lazy<Task<AudioClip>> Menu = new(() => Task.Run(() => Render(MusicTrack.Menu)));
+    private static readonly Lazy<Task<AudioClip>> Run = new(() => Task.Run(() => Render(MusicTrack.Run)));
+
+    /// <summary>The loop for <paramref name="track"/> when it is ready; null before that (and for silence).</summary>
+    public static AudioClip? Clip(MusicTrack track)
+    {
+        var task = track switch
+        {
+            MusicTrack.Menu => Menu.Value,
+            MusicTrack.Run => Run.Value,
+            _ => null,
+        };
+        return task is { IsCompletedSuccessfully: true } ? task.Result : null;
+    }
+
+    /// <summary>Synthesises a fresh copy of the loop for <paramref name="track"/>, here and now.</summary>
+    public static AudioClip Render(MusicTrack track)
+    {
+        var loop = track == MusicTrack.Run ? RunLoop : MenuLoop;
+        var samples = MusicRecipe.Render(loop, SoundBank.SampleRate);
+        Loudness.Normalise(samples, SoundBank.SampleRate, TargetRms, PeakCeiling);
+        return new AudioClip(track + "Music", SoundBank.SampleRate, samples);
+    }
+}

@@ -1,0 +1,102 @@
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.UI;
+using Quorvel.Game;
+using Quorvel.Game.Playfield;
+using Quorvel.Tests.Support;
+using Xunit;
+
+namespace Quorvel.Tests.Gameflow;
+
+/// <summary>Which music loop the game asks for, and how loud, as the player moves about.</summary>
+public sealed class MusicTests
+{
+    private const double Settle = 0.5;
+
+    [Fact]
+    public void The_track_follows_the_menu_the_run_and_the_pause()
+    {
+        var game = new TestGame(options: new SessionOptions { MasterVolume = 1f, MusicVolume = 0.5f });
+        game.Seconds(Settle);
+        AssertMusic(game, MusicTrack.Menu, 0.5f);
+
+        game.Click("InfiniteGamePlayButton");
+        game.Seconds(1.5);
+        Assert.NotNull(Player.instance);
+        AssertMusic(game, MusicTrack.Run, 0.5f);
+
+        game.Click("PauseButton");
+        game.Seconds(Settle);
+        Assert.True(game.Scene.Services.Pause.Paused);
+        AssertMusic(game, MusicTrack.Run, 0.5f * MusicRequest.PausedShare);
+
+        game.Click("ResumeButton");
+        game.Seconds(Settle);
+        AssertMusic(game, MusicTrack.Run, 0.5f);
+    }
+
+    [Fact]
+    public void The_sound_switch_silences_the_music_and_brings_it_back()
+    {
+        var game = OpenSettings(new SessionOptions { MusicVolume = 0.8f });
+
+        game.Click("SettingsSoundButton");
+        game.Frames();
+        AssertMusic(game, MusicTrack.Silent, 0f);
+
+        game.Click("SettingsSoundButton");
+        game.Frames();
+        AssertMusic(game, MusicTrack.Menu, 0.8f);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(0.5f, 0.6f, 0.3f)]
+    [InlineData(0.2f, 0.5f, 0.1f)]
+    [InlineData(0f, 1f, 0f)] // the master level at nothing silences the music too
+    [InlineData(1f, 0f, 0f)]
+    public void The_master_and_music_levels_multiply(float master, float music, float expected)
+    {
+        var game = new TestGame(options: new SessionOptions { MasterVolume = master, MusicVolume = music });
+        game.Seconds(Settle);
+
+        AssertMusic(game, expected > 0f ? MusicTrack.Menu : MusicTrack.Silent, expected);
+    }
+
+    [Fact]
+    public void The_music_row_steps_only_the_music_and_saves_each_step()
+    {
+        var saved = new List<float>();
+        var master = new List<float>();
+        var game = OpenSettings(new SessionOptions { MasterVolume = 0.8f, MasterVolumeChosen = master.Add, MusicVolume = 0.5f, MusicVolumeChosen = saved.Add });
+        Assert.Equal("50%", Text(game, "SettingsMusicValueText"));
+
+        game.Click("MusicDownButton");
+        game.Click("MusicDownButton");
+        game.Frames();
+
+        Assert.Equal([0.4f, 0.3f], saved.Select(v => MathF.Round(v, 3)));
+        Assert.Empty(master);
+        Assert.Equal(0.8f, game.Scene.Audio.MasterLevel);
+        Assert.Equal("30%", Text(game, "SettingsMusicValueText"));
+        Assert.Equal("80%", Text(game, "SettingsVolumeValueText"));
+        AssertMusic(game, MusicTrack.Menu, 0.8f * 0.3f);
+    }
+
+    private static TestGame OpenSettings(SessionOptions options)
+    {
+        var game = new TestGame(options: options);
+        game.Seconds(Settle);
+        game.Click("SettingButton");
+        game.Seconds(Settle);
+        return game;
+    }
+
+    private static void AssertMusic(TestGame game, MusicTrack track, float level)
+    {
+        var music = game.Scene.Audio.Music;
+        Assert.Equal(track, music.Track);
+        Assert.Equal(level, music.Level, 3);
+    }
+
+    private static string Text(TestGame game, string name) => game.Scene.Find(name)!.GetComponent<Label>()!.Text;
+}
