@@ -41,4 +41,31 @@ public sealed class SoundPlayerTests
         Assert.False(player.Silent); // no device was even tried, so none was found missing
         Assert.Empty(lines);
     }
+
+    [Fact]
+    public void MusicLoopsWhenThereIsADeviceAndStopsAtSilenceOrGoesSilentOnceWithout()
+    {
+        var audio = new AudioSystem();
+        var lines = new List<string>();
+        using var player = new SoundPlayer(mute: false, lines.Add);
+        var loop = new AudioClip("Loop", 44100, new float[4410]);
+        audio.Music = new MusicRequest(MusicTrack.Menu, 0.5f, loop);
+
+        player.Update(audio);
+        player.Update(audio);
+
+        if (player.Silent)
+        {
+            Assert.Null(player.Looping);
+            Assert.Single(lines); // said once, not every frame
+        }
+        else
+        {
+            Assert.Same(loop, player.Looping);
+        }
+
+        audio.Music = MusicRequest.Silence;
+        player.Update(audio);
+        Assert.Null(player.Looping);
+    }
 }

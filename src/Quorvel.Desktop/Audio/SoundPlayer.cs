@@ -33,6 +33,9 @@ public sealed class SoundPlayer : IDisposable
     /// <summary>Sounds started since the game began.</summary>
     public int Played { get; private set; }
 
+    /// <summary>The music loop playing now; null when none is (silence, or no device).</summary>
+    public AudioClip? Looping => _loop is null ? null : _loopClip;
+
     /// <summary>Plays and clears what the scene queued this frame.</summary>
     public void Update(AudioSystem audio)
     {
