@@ -4,11 +4,16 @@ namespace Quorvel.WindowTests;
 
 /// <summary>
 /// What the real window sends to the sound device, recorded by OpenAL's wave driver: starting a
-/// game is heard, unless the game is muted on the command line or its sound switch is off.
+/// game is heard, unless the game is muted on the command line or its sound switch is off (then
+/// nothing is heard from the moment it is switched off: not the game's start, not the music).
 /// </summary>
 public sealed class SoundOutputTests
 {
     private const double Audible = 0.01;
+
+    // Seconds: the recording's last second starts after the switch click (0.6 s) and holds the game's start (1.0 s).
+    private const double Window = 0.1;
+    private const double AfterClickSeconds = 1.0;
 
     [DisplayTheory]
     [InlineData(false, false, true)]
@@ -41,7 +46,9 @@ public sealed class SoundOutputTests
             [.. arguments]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        var peak = WaveFile.Peak(wav);
+        // The menu music may sound before the switch is clicked; from the click on, nothing may.
+        var peaks = WaveFile.WindowPeaks(wav, Window);
+        var peak = switchOff ? peaks.TakeLast((int)(AfterClickSeconds / Window)).DefaultIfEmpty(0).Max() : WaveFile.Peak(wav);
         Assert.True(heard ? peak >= Audible : peak < Audible, $"peak {peak:0.0000} (heard expected: {heard})");
     }
 }

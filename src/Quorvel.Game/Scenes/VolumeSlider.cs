@@ -18,17 +18,17 @@ public sealed class VolumeSlider : Component
     public const float Step = 0.1f;
 
     // Canvas pixels, relative to the row's centre.
-    public const float RowHeight = 190f;
-    private const float TopLineY = -42f;
-    private const float BarY = 44f;
+    public const float RowHeight = 160f;
+    private const float TopLineY = -38f;
+    private const float BarY = 38f;
     private const float BarWidth = 470f;
     private const float BarHeight = 28f;
-    private const float BarTouchHeight = 84f;
-    private const float KnobSize = 56f;
+    private const float BarTouchHeight = 72f;
+    private const float KnobSize = 52f;
     private const float StepButtonX = 315f;
-    private static readonly Vector2 StepButtonSize = new(100f, 84f);
+    private static readonly Vector2 StepButtonSize = new(100f, 72f);
     private const float PercentWidth = 160f;
-    private const float TextHeight = 72f;
+    private const float TextHeight = 64f;
 
     private readonly Func<float> _read;
     private readonly Action<float> _write;

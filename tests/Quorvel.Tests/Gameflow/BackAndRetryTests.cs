@@ -118,6 +118,7 @@ public sealed class BackAndRetryTests
         game.Seconds(0.5);
         Assert.NotNull(game.Scene.Find("BannerButton")); // a banner above the menu is not its main action
         game.Click("SettingButton"); // the mouse was used last: the key still means "play"
+        game.Seconds(Settle); // the panel has opened: its close button is where the player sees it
         game.Click("SettingsCloseButton");
         game.Seconds(Settle);
 
