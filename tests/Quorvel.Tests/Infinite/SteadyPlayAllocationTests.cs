@@ -46,9 +46,11 @@ public sealed class SteadyPlayAllocationTests
         var steadyFrames = 0;
         var objects = Count(game.Scene);
         var sinceEvent = QuietFrames;
+        var allocating = new List<string>();
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var score = game.Manager.LastScore;
+            var collections = GC.CollectionCount(0);
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frame(game);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -63,11 +65,15 @@ public sealed class SteadyPlayAllocationTests
             {
                 steadyFrames++;
                 steadyBytes += bytes;
+                if (bytes != 0)
+                {
+                    allocating.Add(Describe(game, WarmUpFrames + i, bytes, collections));
+                }
             }
         }
 
         Assert.True(steadyFrames > MeasuredFrames / 2);
-        Assert.Equal(0, steadyBytes);
+        Assert.True(steadyBytes == 0, string.Join("; ", allocating));
         Assert.True(game.Manager.GroundTouched); // the measured frames were play, not menus
     }
 
@@ -95,12 +101,13 @@ public sealed class SteadyPlayAllocationTests
         var runsEnded = bot.Scores.Count;
         for (var i = 0; i < CycleFrames; i++)
         {
+            var collections = GC.CollectionCount(0);
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frame(game);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes != 0)
             {
-                allocating.Add($"frame {PoolWarmUpFrames + i}: {bytes} bytes");
+                allocating.Add(Describe(game, PoolWarmUpFrames + i, bytes, collections));
             }
 
             // A set that was not there in the last frame is a new spawn, reused or built.
@@ -127,6 +134,15 @@ public sealed class SteadyPlayAllocationTests
         Assert.Equal(runsEnded, bot.Scores.Count);
         Assert.True(game.Manager.GroundTouched);
     }
+
+    /// <summary>
+    /// What a failing frame looked like: an allocation that only shows on a busy machine is
+    /// easier to place when the message says whether a collection ran during the frame and
+    /// where the run was.
+    /// </summary>
+    private static string Describe(TestGame game, int frame, long bytes, int collectionsBefore) =>
+        $"frame {frame}: {bytes} bytes, {GC.CollectionCount(0) - collectionsBefore} gen-0 collections during it, " +
+        $"thread {Environment.CurrentManagedThreadId}, score {game.Manager.LastScore}, ball at {(Player.instance is { } ball ? ball.Transform.Position.ToString() : "none")}";
 
     private static void Frame(TestGame game)
     {
