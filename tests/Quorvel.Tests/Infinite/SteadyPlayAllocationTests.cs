@@ -14,11 +14,12 @@ public sealed class SteadyPlayAllocationTests
     private const int QuietFrames = 2;
 
     /// <summary>
-    /// Six minutes of play: long enough for the pools to hold every hoop set the run needs at
-    /// once (the same set can come three times in a row) and for the physics engine's buffers
-    /// to have reached their size.
+    /// Ten minutes of play: long enough for the pools to hold every hoop set the run needs at
+    /// once (the same set can come three times in a row, which with fourteen sets to draw from
+    /// takes a while to happen for each) and for the physics engine's buffers to have reached
+    /// their size.
     /// </summary>
-    private const int PoolWarmUpFrames = 21_600;
+    private const int PoolWarmUpFrames = 36_000;
 
     /// <summary>Five minutes more: some eighty hoop sets spawned, passed and removed.</summary>
     private const int CycleFrames = 18_000;
