@@ -60,7 +60,12 @@ public static class MusicBank
     /// <summary>Synthesises a fresh copy of the loop for <paramref name="track"/>, here and now.</summary>
     public static AudioClip Render(MusicTrack track)
     {
-        var loop = track == MusicTrack.Run ? RunLoop : MenuLoop;
+        var loop = track switch
+        {
+            MusicTrack.Menu => MenuLoop,
+            MusicTrack.Run => RunLoop,
+            _ => throw new ArgumentOutOfRangeException(nameof(track), track, "silence has no loop to synthesise"),
+        };
         var samples = MusicRecipe.Render(loop, SoundBank.SampleRate);
         Loudness.Normalise(samples, SoundBank.SampleRate, TargetRms, PeakCeiling);
         return new AudioClip(track + "Music", SoundBank.SampleRate, samples);
