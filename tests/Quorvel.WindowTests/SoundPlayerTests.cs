@@ -49,7 +49,7 @@ public sealed class SoundPlayerTests
         var lines = new List<string>();
         using var player = new SoundPlayer(mute: false, lines.Add);
         var loop = new AudioClip("Loop", 44100, new float[4410]);
-        audio.Music = new MusicRequest(MusicTrack.Menu, 0.5f, loop);
+        audio.Music = new MusicRequest(new MusicVoice(0.5f, loop), default);
 
         player.Update(audio);
         player.Update(audio);
