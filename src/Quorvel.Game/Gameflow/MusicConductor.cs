@@ -42,10 +42,11 @@ public sealed class MusicConductor : Component
     {
         var mix = _fader.Step(Moment, Scene.Audio, Scene.Clock.UnscaledDeltaTime);
 
-        // Both loops are asked for from the first frame, so the run loop is synthesised while the
-        // player is still on the menu and is ready to fade in when the first run starts.
+        // The run loop is asked for as soon as the menu loop is ready (or a run wants it), so it is
+        // synthesised while the player is still on the menu, after the start-up's own work, and
+        // is ready to fade in when the first run starts.
         var menuClip = MusicBank.Clip(MusicTrack.Menu);
-        var runClip = MusicBank.Clip(MusicTrack.Run);
+        var runClip = menuClip is not null || mix.Run.Level > 0f ? MusicBank.Clip(MusicTrack.Run) : null;
         Scene.Audio.Music = new MusicRequest(mix.Menu with { Clip = menuClip }, mix.Run with { Clip = runClip });
     }
 }

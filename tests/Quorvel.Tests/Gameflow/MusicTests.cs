@@ -1,6 +1,7 @@
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
+using Quorvel.Game.Content;
 using Quorvel.Game.Playfield;
 using Quorvel.Tests.Support;
 using Xunit;
@@ -59,6 +60,25 @@ public sealed class MusicTests
         Assert.Contains(pause, l => l.Run < 0.9f * music && l.Run > 0.5f * music); // on its way down, not a step
         AssertSmooth(pause);
         AssertMusic(game, MusicTrack.Run, music * MusicRequest.PausedShare);
+    }
+
+    [Fact]
+    public void The_run_loop_is_ready_on_the_menu_before_the_first_run_wants_it()
+    {
+        var game = new TestGame(options: new SessionOptions { MusicVolume = 0.5f });
+
+        // Synthesis runs on a background thread: wait for it on a condition, however busy the machine.
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                game.Frames();
+                return game.Scene.Audio.Music.Run.Clip is not null;
+            },
+            TimeSpan.FromMinutes(2)));
+
+        Assert.NotNull(game.Scene.Audio.Music.Menu.Clip);
+        AssertMusic(game, MusicTrack.Menu, 0.5f); // handed over ready, not played
+        Assert.Equal(MusicBank.Render(MusicTrack.Run).Samples.Length, game.Scene.Audio.Music.Run.Clip!.Samples.Length);
     }
 
     [Fact]
