@@ -64,24 +64,14 @@ public sealed class SetPassBench : IBench
             Lateness = new SeededRandom((seed * 7919) + (ulong)late),
             MaxLateFrames = late,
         });
-        Step(session, 2 + (int)(seed % 37)); // the first spawn meets the swing's clock somewhere else each run
+        HumanPlayBench.Step(session, 2 + (int)(seed % 37)); // the first spawn meets the swing's clock somewhere else each run
         gm.InfiniteGamePlayButtonClick();
         var frames = (int)((SetsPerRun + 4) * GameManager.SpawnPeriodSeconds / HeadlessGame.FrameSeconds);
         for (var i = 0; i < frames && gm.GroundTouched && gm.LastScore < SetsPerRun * hoops; i++)
         {
-            Step(session, 1);
+            HumanPlayBench.Step(session, 1);
         }
 
         return (gm.LastScore / hoops, !gm.GroundTouched);
-    }
-
-    private static void Step(GameSession session, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            session.Frame(HeadlessGame.FrameSeconds);
-            session.Scene.Audio.Clear();
-            session.Scene.EndOfFrame();
-        }
     }
 }
