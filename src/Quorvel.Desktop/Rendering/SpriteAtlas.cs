@@ -125,7 +125,8 @@ public sealed class SpriteAtlas : IDisposable
                 w,
                 h,
                 ArtLibrary.NineSliceBorder(name, h),
-                ArtLibrary.ShadowMargin(name, h)) { Opaque = opaque };
+                ArtLibrary.ShadowMargin(name, h))
+            { Opaque = opaque };
         }
 
         var texture = new Texture2D(device, Width, height, false, SurfaceFormat.Color);
