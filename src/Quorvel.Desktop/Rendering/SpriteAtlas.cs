@@ -85,8 +85,15 @@ public sealed class SpriteAtlas : IDisposable
         }
     }
 
-    /// <summary>Paints <paramref name="names"/> (every sprite when null) for <paramref name="density"/>.</summary>
-    public static SpriteAtlas Build(GraphicsDevice device, float density, IReadOnlyList<string>? names = null)
+    /// <summary>Paints <paramref name="names"/> (every sprite when null) for <paramref name="density"/> and uploads them.</summary>
+    public static SpriteAtlas Build(GraphicsDevice device, float density, IReadOnlyList<string>? names = null) =>
+        Upload(device, Paint(density, names));
+
+    /// <summary>
+    /// Paints <paramref name="names"/> (every sprite when null) for <paramref name="density"/>
+    /// into pixels. Needs no graphics device, so it may run on any thread.
+    /// </summary>
+    public static PaintedAtlas Paint(float density, IReadOnlyList<string>? names = null)
     {
         names ??= ArtLibrary.SpriteNames;
         var plan = Plan(density, names);
@@ -119,9 +126,15 @@ public sealed class SpriteAtlas : IDisposable
                 ArtLibrary.ShadowMargin(name, h));
         }
 
-        var texture = new Texture2D(device, Width, height, false, SurfaceFormat.Color);
-        texture.SetData(pixels);
-        return new SpriteAtlas(texture, regions, spriteRows + Padding, plan.Density) { RequestedDensity = density };
+        return new PaintedAtlas(pixels, height, regions, spriteRows + Padding, plan.Density, density, names);
+    }
+
+    /// <summary>Makes the texture of art painted by <see cref="Paint"/>; on the graphics device's thread.</summary>
+    public static SpriteAtlas Upload(GraphicsDevice device, PaintedAtlas painted)
+    {
+        var texture = new Texture2D(device, Width, painted.Height, false, SurfaceFormat.Color);
+        texture.SetData(painted.Pixels);
+        return new SpriteAtlas(texture, painted.Regions, painted.SpriteRows, painted.Density) { RequestedDensity = painted.RequestedDensity };
     }
 
     /// <summary>The named sprite, or <see cref="Blank"/> (reported once through <paramref name="missing"/>) when there is none.</summary>
