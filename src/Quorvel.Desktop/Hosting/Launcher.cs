@@ -65,10 +65,11 @@ public static class Launcher
 
     private static int Play(LaunchOptions options, IReadOnlyList<ScriptEvent>? scriptEvents, FileLog log)
     {
-        // Windowed, the system's fonts are read on another thread from the start: the slowest part of start-up.
-        var fonts = options.Headless ? null : WindowStarter.PreloadFonts();
-        var problems = new ConsoleProblems(log);
         var dataDir = DataDirectory.Resolve(options.DataDir);
+
+        // Windowed, the system's fonts are read on another thread from the start: the slowest part of start-up.
+        var fonts = options.Headless ? null : WindowStarter.PreloadFonts(dataDir);
+        var problems = new ConsoleProblems(log);
         using var folderLock = DataFolderLock.TryAcquire(dataDir, out var heldElsewhere);
         if (heldElsewhere)
         {

@@ -8,9 +8,12 @@ public static class WindowStarter
 {
     public const int ExitNoWindow = 1;
 
-    /// <summary>Starts reading the system's fonts (the slowest part of start-up) while the rest gets ready.</summary>
-    public static Task<Fonts.FontChain> PreloadFonts() =>
-        Task.Factory.StartNew(Fonts.FontChain.FromSystem, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    /// <summary>
+    /// Starts reading the system's fonts (the slowest part of start-up) while the rest gets
+    /// ready, trying first those remembered in <paramref name="dataDir"/>.
+    /// </summary>
+    public static Task<Fonts.FontChain> PreloadFonts(string dataDir) =>
+        Task.Factory.StartNew(() => Fonts.FontChain.FromSystem(Path.Combine(dataDir, Fonts.FontCache.FileName)), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Starts painting the art for a window of the given size (see <see cref="StartupWork.PaintArtFor"/>).</summary>
     public static Task<Rendering.PaintedAtlas> PreloadArt(int width, int height, bool demo) =>
