@@ -45,10 +45,13 @@ public sealed class FontChain
     /// <paramref name="cacheFile"/> (see <see cref="FontCache"/>): when they still cover every
     /// language, the system is not searched at all. The cache is rewritten when the choice changed.
     /// </summary>
-    public static FontChain FromSystem(string? cacheFile)
+    public static FontChain FromSystem(string? cacheFile) => FromSystem(cacheFile, FontLocator.Candidates());
+
+    /// <summary>As <see cref="FromSystem(string?)"/>, with <paramref name="search"/> standing for the system's fonts (walked lazily, only as far as needed).</summary>
+    public static FontChain FromSystem(string? cacheFile, IEnumerable<FontCandidate> search)
     {
         IReadOnlyList<FontCandidate> remembered = cacheFile is null ? [] : FontCache.Read(cacheFile);
-        var chosen = FontLocator.Select(remembered.Concat(FontLocator.Candidates()));
+        var chosen = FontLocator.Select(remembered.Concat(search));
         var chain = FromFonts(chosen);
         var sources = chosen.Select(font => font.Source).ToList();
         if (cacheFile is not null && !sources.SequenceEqual(remembered))

@@ -48,7 +48,10 @@ public sealed class StartupWork
     /// Starts painting the art for a window of <paramref name="width"/> × <paramref name="height"/>
     /// pixels: the density the window will most likely have, so the painting overlaps the
     /// window's creation. The window paints again itself if it opens at another size.
+    /// <paramref name="withSamples"/> adds the sample scene's sprites to the game's.
     /// </summary>
-    public static Task<PaintedAtlas> PaintArtFor(int width, int height, IReadOnlyList<string> names) =>
-        Task.Run(() => SpriteAtlas.Paint(Letterbox.Fit(Math.Max(1, width), Math.Max(1, height)).Density, names));
+    public static Task<PaintedAtlas> PaintArtFor(int width, int height, bool withSamples) =>
+        Task.Run(() => SpriteAtlas.Paint(
+            Letterbox.Fit(Math.Max(1, width), Math.Max(1, height)).Density,
+            withSamples ? ArtLibrary.SpriteNames : ArtLibrary.GameSpriteNames));
 }

@@ -17,7 +17,7 @@ public static class WindowStarter
 
     /// <summary>Starts painting the art for a window of the given size (see <see cref="StartupWork.PaintArtFor"/>).</summary>
     public static Task<Rendering.PaintedAtlas> PreloadArt(int width, int height, bool demo) =>
-        StartupWork.PaintArtFor(width, height, demo ? Art.ArtLibrary.SpriteNames : Art.ArtLibrary.GameSpriteNames);
+        StartupWork.PaintArtFor(width, height, withSamples: demo);
 
     public static int Run(StartupWork work, HostBridge bridge, WindowOptions options, Action<string> log)
     {
