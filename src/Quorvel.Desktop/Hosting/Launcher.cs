@@ -82,7 +82,7 @@ public static class Launcher
         var bridge = new HostBridge();
         if (!options.Headless)
         {
-            return PlayInWindow(options, settings, fonts!, () => Prepare(options, scriptEvents, log, problems, dataDir, settings, bridge), bridge, problems);
+            return PlayInWindow(options, dataDir, settings, fonts!, () => Prepare(options, scriptEvents, log, problems, dataDir, settings, bridge), bridge, problems);
         }
 
         using var ready = Prepare(options, scriptEvents, log, problems, dataDir, settings, bridge);
@@ -97,14 +97,14 @@ public static class Launcher
     /// painted on a third; the window takes both once its GL context exists. The store is
     /// closed (flushing what is unsaved) however the window ends.
     /// </summary>
-    private static int PlayInWindow(LaunchOptions options, SettingsFile settings, Task<Fonts.FontChain> fonts, Func<Prepared> prepare, HostBridge bridge, ConsoleProblems problems)
+    private static int PlayInWindow(LaunchOptions options, string dataDir, SettingsFile settings, Task<Fonts.FontChain> fonts, Func<Prepared> prepare, HostBridge bridge, ConsoleProblems problems)
     {
         var (width, height) = options.Window ?? (settings.WindowWidth, settings.WindowHeight);
         // Fullscreen, the size is the monitor's, known once the window exists: the window paints then.
         var fullscreen = options.Fullscreen || settings.WindowMode == SettingsFile.Fullscreen;
         // Its own thread each, not queued behind the painting's many small pieces of work.
         var preparing = Task.Factory.StartNew(prepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        var art = fullscreen ? null : WindowStarter.PreloadArt(width, height, options.Demo);
+        var (art, icon) = fullscreen ? (null, null) : WindowStarter.PreloadArt(dataDir, width, height, options.Demo);
         var window = new WindowOptions
         {
             Width = width,
@@ -130,7 +130,7 @@ public static class Launcher
         var finished = false;
         try
         {
-            var exit = WindowStarter.Run(new StartupWork(SessionOf(preparing), fonts, art), bridge, window, line => problems.Write(LogLevel.Error, line));
+            var exit = WindowStarter.Run(new StartupWork(SessionOf(preparing), fonts, art, icon), bridge, window, line => problems.Write(LogLevel.Error, line));
             finished = true;
 
             // A window that never took the session (no GL) still waits for it, and a failure in

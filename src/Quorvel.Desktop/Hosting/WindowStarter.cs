@@ -15,9 +15,9 @@ public static class WindowStarter
     public static Task<Fonts.FontChain> PreloadFonts(string dataDir) =>
         Task.Factory.StartNew(() => Fonts.FontChain.FromSystem(Path.Combine(dataDir, Fonts.FontCache.FileName)), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    /// <summary>Starts painting the art for a window of the given size (see <see cref="StartupWork.PaintArtFor"/>).</summary>
-    public static Task<Rendering.PaintedAtlas> PreloadArt(int width, int height, bool demo) =>
-        StartupWork.PaintArtFor(width, height, withSamples: demo);
+    /// <summary>Starts making the art for a window of the given size (see <see cref="StartupWork.PaintArtFor"/>).</summary>
+    public static (Task<Rendering.PaintedAtlas> Atlas, Task<byte[]> Icon) PreloadArt(string dataDir, int width, int height, bool demo) =>
+        StartupWork.PaintArtFor(dataDir, width, height, withSamples: demo);
 
     public static int Run(StartupWork work, HostBridge bridge, WindowOptions options, Action<string> log)
     {

@@ -97,22 +97,34 @@ public sealed class SpriteAtlas : IDisposable
     {
         names ??= ArtLibrary.SpriteNames;
         var plan = Plan(density, names);
-        var (sizes, positions, spriteRows, height) = (plan.Sizes, plan.Positions, plan.SpriteRows, plan.Height);
-        var pixels = new byte[Width * height * 4];
-        var regions = new Dictionary<string, SpriteRegion>(names.Count, StringComparer.Ordinal);
+        var (sizes, positions) = (plan.Sizes, plan.Positions);
+        var pixels = new byte[Width * plan.Height * 4];
         // Painting is the slow part of start-up; each sprite paints into its own bitmap, so they run side by side.
         var bitmaps = new SkiaSharp.SKBitmap[names.Count];
         Parallel.For(0, names.Count, i => bitmaps[i] = ArtLibrary.Render(names[i], sizes[i].Width, sizes[i].Height));
         for (var i = 0; i < sizes.Length; i++)
         {
+            using var bitmap = bitmaps[i];
+            AtlasPixels.Blit(pixels, Width, bitmap.GetPixelSpan(), sizes[i].Width, sizes[i].Height, positions[i].X, positions[i].Y, Padding);
+        }
+
+        return Assemble(plan, density, names, pixels);
+    }
+
+    /// <summary>
+    /// The painted atlas of <paramref name="pixels"/> (painted to <paramref name="plan"/>, or
+    /// read back from where they were kept): each sprite's region worked out from the plan.
+    /// </summary>
+    public static PaintedAtlas Assemble(AtlasPlan plan, float requestedDensity, IReadOnlyList<string> names, byte[] pixels)
+    {
+        var (sizes, positions, spriteRows, height) = (plan.Sizes, plan.Positions, plan.SpriteRows, plan.Height);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, Width * height * 4, nameof(pixels));
+        var regions = new Dictionary<string, SpriteRegion>(names.Count, StringComparer.Ordinal);
+        for (var i = 0; i < sizes.Length; i++)
+        {
             var name = names[i];
             var (w, h) = sizes[i];
             var (x, y) = positions[i];
-            using (var bitmap = bitmaps[i])
-            {
-                AtlasPixels.Blit(pixels, Width, bitmap.GetPixelSpan(), w, h, x, y, Padding);
-            }
-
             regions[name] = new SpriteRegion(
                 name,
                 0,
@@ -126,7 +138,7 @@ public sealed class SpriteAtlas : IDisposable
                 ArtLibrary.ShadowMargin(name, h));
         }
 
-        return new PaintedAtlas(pixels, height, regions, spriteRows + Padding, plan.Density, density, names);
+        return new PaintedAtlas(pixels, height, regions, spriteRows + Padding, plan.Density, requestedDensity, names);
     }
 
     /// <summary>Makes the texture of art painted by <see cref="Paint"/>; on the graphics device's thread.</summary>
