@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.IO.Compression;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -9,7 +10,8 @@ namespace Quorvel.Desktop.Rendering;
 /// <summary>
 /// The painted art of earlier starts, kept in the data folder, so a later start at the same
 /// window size uploads it instead of painting it again (painting is most of start-up's work).
-/// One file per density, the few most recent kept. A file is used only when everything that
+/// One file per density, the few most recent kept, compressed (the sprite rows are mostly
+/// clear, so a file is a few hundred kilobytes). A file is used only when everything that
 /// shaped it matches: the builds of the game's code and of the painting library, the density,
 /// the sprite list and a checksum of the pixels; anything else (absent, damaged, from another
 /// build) simply means painting, after which the file is written afresh.
@@ -24,6 +26,7 @@ public static class ArtCache
     private const string TempSuffix = ".tmp";
     private const ulong Magic = 0x3141_5452_4156_5551; // "QUVARTA1" on disk; the digit counts layout changes
     private const int BytesPerPixel = 4;
+    private const int MaxIconBytes = 1 << 20;
     private const ulong ChecksumBasis = 14695981039346656037;
     private const ulong ChecksumPrime = 1099511628211;
 
@@ -41,27 +44,28 @@ public static class ArtCache
         icon = null;
         try
         {
-            using var stream = new FileStream(PathFor(folder, density), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-            using var reader = new BinaryReader(stream, Encoding.UTF8);
+            using var file = new FileStream(PathFor(folder, density), FileMode.Open, FileAccess.Read, FileShare.Read);
             var plan = SpriteAtlas.Plan(density, names);
             var expected = Header(density, names, plan);
-            if (!reader.ReadBytes(expected.Length).AsSpan().SequenceEqual(expected))
+            var header = new byte[expected.Length];
+            if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) != header.Length || !header.AsSpan().SequenceEqual(expected))
             {
                 return false;
             }
 
+            using var packed = new ZLibStream(file, CompressionMode.Decompress);
+            using var reader = new BinaryReader(packed, Encoding.UTF8);
             var iconBytes = reader.ReadInt32();
-            var rows = StoredRows(plan);
-            if (iconBytes is < 0 or > 1 << 20 || stream.Length != stream.Position + iconBytes + ((long)rows * SpriteAtlas.Width * BytesPerPixel) + sizeof(ulong))
+            if (iconBytes is < 0 or > MaxIconBytes)
             {
                 return false;
             }
 
             var iconPixels = reader.ReadBytes(iconBytes);
             var pixels = new byte[SpriteAtlas.Width * plan.Height * BytesPerPixel];
-            var stored = pixels.AsSpan(0, rows * SpriteAtlas.Width * BytesPerPixel);
-            stream.ReadExactly(stored);
-            if (reader.ReadUInt64() != Checksum(Checksum(ChecksumBasis, iconPixels), stored))
+            var stored = pixels.AsSpan(0, StoredRows(plan) * SpriteAtlas.Width * BytesPerPixel);
+            packed.ReadExactly(stored);
+            if (iconPixels.Length != iconBytes || reader.ReadUInt64() != Checksum(Checksum(ChecksumBasis, iconPixels), stored) || packed.ReadByte() != -1)
             {
                 return false;
             }
@@ -70,7 +74,7 @@ public static class ArtCache
             icon = iconPixels;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidDataException)
         {
             return false;
         }
@@ -90,10 +94,11 @@ public static class ArtCache
         {
             var plan = SpriteAtlas.Plan(atlas.RequestedDensity, atlas.Names);
             var stored = atlas.Pixels.AsSpan(0, StoredRows(plan) * SpriteAtlas.Width * BytesPerPixel);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            using (var writer = new BinaryWriter(stream, Encoding.UTF8))
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
             {
-                writer.Write(Header(atlas.RequestedDensity, atlas.Names, plan));
+                file.Write(Header(atlas.RequestedDensity, atlas.Names, plan));
+                using var packed = new ZLibStream(file, CompressionLevel.Fastest);
+                using var writer = new BinaryWriter(packed, Encoding.UTF8);
                 writer.Write(icon.Length);
                 writer.Write(icon);
                 writer.Write(stored);

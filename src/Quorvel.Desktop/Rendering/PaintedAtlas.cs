@@ -7,11 +7,13 @@ namespace Quorvel.Desktop.Rendering;
 /// </summary>
 public sealed class PaintedAtlas
 {
+    private readonly Dictionary<string, SpriteRegion> _regions;
+
     internal PaintedAtlas(byte[] pixels, int height, Dictionary<string, SpriteRegion> regions, int spriteRows, float density, float requestedDensity, IReadOnlyList<string> names)
     {
         Pixels = pixels;
         Height = height;
-        Regions = regions;
+        _regions = regions;
         SpriteRows = spriteRows;
         Density = density;
         RequestedDensity = requestedDensity;
@@ -35,7 +37,10 @@ public sealed class PaintedAtlas
     /// <summary>The sprites painted, in the order asked for.</summary>
     public IReadOnlyList<string> Names { get; }
 
-    internal Dictionary<string, SpriteRegion> Regions { get; }
+    /// <summary>Where each sprite lies, by name.</summary>
+    public IReadOnlyDictionary<string, SpriteRegion> Regions => _regions;
+
+    internal Dictionary<string, SpriteRegion> RegionTable => _regions;
 
     /// <summary>Whether this is what <see cref="SpriteAtlas.Paint"/> would paint for <paramref name="density"/> and <paramref name="names"/>.</summary>
     public bool Fits(float density, IReadOnlyList<string> names) =>

@@ -146,7 +146,7 @@ public sealed class SpriteAtlas : IDisposable
     {
         var texture = new Texture2D(device, Width, painted.Height, false, SurfaceFormat.Color);
         texture.SetData(painted.Pixels);
-        return new SpriteAtlas(texture, painted.Regions, painted.SpriteRows, painted.Density) { RequestedDensity = painted.RequestedDensity };
+        return new SpriteAtlas(texture, painted.RegionTable, painted.SpriteRows, painted.Density) { RequestedDensity = painted.RequestedDensity };
     }
 
     /// <summary>The named sprite, or <see cref="Blank"/> (reported once through <paramref name="missing"/>) when there is none.</summary>
