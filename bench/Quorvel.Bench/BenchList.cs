@@ -10,6 +10,7 @@ public static class BenchList
         new InfiniteBench(),
         new CoinRateBench(),
         new HumanPlayBench(),
+        new PrewarmBench(),
         new ShopBench(),
         new WheelBench(),
         new WindowBench(),

@@ -34,14 +34,17 @@ public static class JitterFile
             }
 
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length != 4 + JitterMeter.Widths.Length)
+            // A line from before fingerprints were written reads with none, so it counts as stale
+            // rather than stopping the tool that would measure it again.
+            var withFingerprint = parts.Length == 4 + JitterMeter.Widths.Length;
+            if (!withFingerprint && parts.Length != 3 + JitterMeter.Widths.Length)
             {
                 throw new ArgumentException($"{DocPath}: '{line}' is not 'level variant trials', {JitterMeter.Widths.Length} shares and a fingerprint.");
             }
 
             var shares = parts.Skip(3).Take(JitterMeter.Widths.Length).Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
             figures[(int.Parse(parts[0], CultureInfo.InvariantCulture), Variants.Parse(parts[1]))] =
-                new JitterFigures(int.Parse(parts[2], CultureInfo.InvariantCulture), shares, parts[^1]);
+                new JitterFigures(int.Parse(parts[2], CultureInfo.InvariantCulture), shares, withFingerprint ? parts[^1] : string.Empty);
         }
 
         return figures;

@@ -1,5 +1,3 @@
-using FontStashSharp.Rasterizers.StbTrueTypeSharp;
-
 namespace Quorvel.Desktop.Fonts;
 
 /// <summary>One font of a <see cref="FontChain"/>: standalone font bytes the text renderer can load, plus its character map.</summary>
@@ -37,7 +35,7 @@ public sealed class ChainFont
         CharacterMap map = CharacterMap.Read(data);
         try
         {
-            var probe = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(data);
+            var probe = new InPlaceFontLoader().Load(data);
             (probe as IDisposable)?.Dispose();
         }
         catch (Exception error) when (error is not OutOfMemoryException)

@@ -5,20 +5,22 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
-/// Textured quads with arbitrary corners, drawn in as few calls as the texture changes allow.
-/// Every sprite goes through here (a general affine draw per sprite, which SpriteBatch cannot do
-/// cheaply), and so does text: FontStashSharp hands its glyph quads to <see cref="DrawQuad"/>.
-/// Colours are premultiplied; a zero alpha adds light.
+/// Textured quads with arbitrary corners, recorded for a whole pass and drawn in as few calls as
+/// the texture changes allow. Every sprite goes through here (a general affine draw per sprite,
+/// which SpriteBatch cannot do cheaply), and so does text: FontStashSharp hands its glyph quads to
+/// <see cref="DrawQuad"/>. Colours are premultiplied; a zero alpha adds light. Keeping the pass's
+/// quads lets <see cref="RetainedFrame"/> compare them with the last frame's and redraw only
+/// what changed.
 /// </summary>
 public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
     /// <summary>Quads per draw call; 16-bit indices cap a call at 16384 vertices.</summary>
     public const int MaxQuads = 4096;
 
-    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
     private readonly BasicEffect _effect;
-    private Texture2D? _texture;
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    private Texture2D?[] _textures = new Texture2D?[MaxQuads];
     private int _quads;
 
     public QuadBatch(GraphicsDevice device)
@@ -46,6 +48,15 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Quads drawn since <see cref="Begin"/>.</summary>
     public int QuadCount { get; private set; }
 
+    /// <summary>The quads recorded and not yet drawn.</summary>
+    public int Pending => _quads;
+
+    /// <summary>Four vertices per recorded quad: top-left, top-right, bottom-left, bottom-right.</summary>
+    public ReadOnlySpan<VertexPositionColorTexture> Vertices => _vertices.AsSpan(0, _quads * 4);
+
+    /// <summary>The texture of each recorded quad.</summary>
+    public ReadOnlySpan<Texture2D?> Textures => _textures.AsSpan(0, _quads);
+
     /// <summary>Starts a pass in pixel coordinates of a target <paramref name="width"/> × <paramref name="height"/>, y down.</summary>
     public void Begin(int width, int height)
     {
@@ -54,7 +65,6 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _effect.World = Matrix.Identity;
         DrawCalls = 0;
         QuadCount = 0;
-        _texture = null;
         _quads = 0;
     }
 
@@ -81,10 +91,20 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _vertices[i + 3] = bottomRight;
     }
 
-    /// <summary>Draws what is queued.</summary>
+    /// <summary>Draws what is recorded into the bound target and forgets it.</summary>
     public void Flush()
     {
-        if (_quads == 0 || _texture is null)
+        Submit(RasterizerState.CullNone);
+        Discard();
+    }
+
+    /// <summary>
+    /// Draws what is recorded into the bound target with <paramref name="rasterizer"/> (a scissored
+    /// one redraws part of a kept frame), keeping the record.
+    /// </summary>
+    public void Submit(RasterizerState rasterizer)
+    {
+        if (_quads == 0)
         {
             return;
         }
@@ -92,26 +112,45 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         var device = GraphicsDevice;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = RasterizerState.CullNone;
+        device.RasterizerState = rasterizer;
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        _effect.Texture = _texture;
-        _effect.CurrentTechnique.Passes[0].Apply(); // the basic effect has a single pass
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
+        var start = 0;
+        while (start < _quads)
+        {
+            var texture = _textures[start];
+            var end = start + 1;
+            while (end < _quads && end - start < MaxQuads && ReferenceEquals(_textures[end], texture))
+            {
+                end++;
+            }
 
-        DrawCalls++;
-        _quads = 0;
+            if (texture is not null)
+            {
+                _effect.Texture = texture;
+                _effect.CurrentTechnique.Passes[0].Apply(); // the basic effect has a single pass
+                device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, start * 4, (end - start) * 4, _indices, 0, (end - start) * 2);
+                DrawCalls++;
+            }
+
+            start = end;
+        }
     }
+
+    /// <summary>Forgets what is recorded without drawing it.</summary>
+    public void Discard() => _quads = 0;
 
     public void Dispose() => _effect.Dispose();
 
     private int Reserve(Texture2D texture)
     {
-        if (!ReferenceEquals(texture, _texture) || _quads == MaxQuads)
+        if (_quads == _textures.Length)
         {
-            Flush();
-            _texture = texture;
+            // Grows once to the busiest pass seen; steady frames reuse the arrays.
+            Array.Resize(ref _textures, _textures.Length * 2);
+            Array.Resize(ref _vertices, _vertices.Length * 2);
         }
 
+        _textures[_quads] = texture;
         QuadCount++;
         return _quads++ * 4;
     }

@@ -10,8 +10,14 @@ namespace Quorvel.Game.Content;
 /// </summary>
 public static class MusicBank
 {
-    /// <summary>Loud-part RMS of a loop: well under the effects (<see cref="SoundBank.TargetRms"/>) so they stay clear over it.</summary>
-    public const double TargetRms = 0.12;
+    /// <summary>
+    /// Loud-part RMS of the menu loop at full level. With the music slider at its default (60 %)
+    /// it sits about 13 dB under a swish as the game plays it, so every reward stays clear over it.
+    /// </summary>
+    public const double MenuRms = 0.046;
+
+    /// <summary>The run loop: about 11 dB under a swish at the default slider, a little more present than the menu's.</summary>
+    public const double RunRms = 0.058;
 
     private const double PeakCeiling = 0.8;
 
@@ -57,6 +63,9 @@ public static class MusicBank
         return task is { IsCompletedSuccessfully: true } ? task.Result : null;
     }
 
+    /// <summary>The loud-part RMS <paramref name="track"/> is levelled to.</summary>
+    public static double TargetRms(MusicTrack track) => track == MusicTrack.Run ? RunRms : MenuRms;
+
     /// <summary>Synthesises a fresh copy of the loop for <paramref name="track"/>, here and now.</summary>
     public static AudioClip Render(MusicTrack track)
     {
@@ -67,7 +76,7 @@ public static class MusicBank
             _ => throw new ArgumentOutOfRangeException(nameof(track), track, "silence has no loop to synthesise"),
         };
         var samples = MusicRecipe.Render(loop, SoundBank.SampleRate);
-        Loudness.Normalise(samples, SoundBank.SampleRate, TargetRms, PeakCeiling);
+        Loudness.Normalise(samples, SoundBank.SampleRate, TargetRms(track), PeakCeiling);
         return new AudioClip(track + "Music", SoundBank.SampleRate, samples);
     }
 }

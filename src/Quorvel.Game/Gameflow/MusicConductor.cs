@@ -6,13 +6,15 @@ using Quorvel.Game.Content;
 namespace Quorvel.Game.Gameflow;
 
 /// <summary>
-/// Tells the host every frame which music loop to play and how loud: the calm loop while the main
-/// menu is up, the livelier one in a run, quieter while paused, silent with the sound switch off.
+/// Tells the host every frame which music loops to play and how loud: the calm loop while the main
+/// menu is up, the livelier one in a run, crossfading between them, ducked while paused, silent
+/// with the sound switch off.
 /// </summary>
 public sealed class MusicConductor : Component
 {
     private readonly PauseControl _pausing;
     private readonly SceneObject _mainMenu;
+    private readonly MusicFader _fader = new();
     private PanelAnimator? _menuAnimator;
 
     public MusicConductor(PauseControl pausing, SceneObject mainMenu)
@@ -38,7 +40,13 @@ public sealed class MusicConductor : Component
 
     protected override void OnFrame()
     {
-        var request = MusicRequest.For(Moment, Scene.Audio);
-        Scene.Audio.Music = request with { Clip = MusicBank.Clip(request.Track) };
+        var mix = _fader.Step(Moment, Scene.Audio, Scene.Clock.UnscaledDeltaTime);
+
+        // The run loop is asked for as soon as the menu loop is ready (or a run wants it), so it is
+        // synthesised while the player is still on the menu, after the start-up's own work, and
+        // is ready to fade in when the first run starts.
+        var menuClip = MusicBank.Clip(MusicTrack.Menu);
+        var runClip = menuClip is not null || mix.Run.Level > 0f ? MusicBank.Clip(MusicTrack.Run) : null;
+        Scene.Audio.Music = new MusicRequest(mix.Menu with { Clip = menuClip }, mix.Run with { Clip = runClip });
     }
 }
