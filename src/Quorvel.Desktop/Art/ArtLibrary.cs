@@ -50,6 +50,8 @@ public static class ArtLibrary
         ("FinishBanner", FinishArt.Banner),
         ("FinishPole", FinishArt.Pole),
         ("FinishLine", FinishArt.Line),
+        ("WinRibbon", WinCardArt.Ribbon),
+        ("WinMedal", WinCardArt.Medal),
         ("RingBack", RingArt.RingBack),
         ("RingFront", RingArt.RingFront),
         ("RingBackWhite", RingArt.RingBackWhite),

@@ -52,6 +52,8 @@ public static class SpriteSizing
         ["RingBackWhite"] = (1.4f * CanvasPerWorldUnit, 0.42f * CanvasPerWorldUnit),
         ["RingFrontWhite"] = (1.4f * CanvasPerWorldUnit, 0.42f * CanvasPerWorldUnit),
         ["Net"] = (1.4f * CanvasPerWorldUnit, 0.84f * CanvasPerWorldUnit),
+        ["WinRibbon"] = (1000f, 190f),
+        ["WinMedal"] = (240f, 240f),
         ["Button"] = (2f * ButtonSliceCap, ButtonSliceCap),
         ["ButtonShadow"] = (2f * ButtonSliceCap, ButtonSliceCap),
         ["Card"] = (CardSliceCap, CardSliceCap),
