@@ -14,6 +14,8 @@ public sealed class KeptArtTests
     // The menu's clock line ticks between the two starts; everything else must match.
     private const double MaxChangedShare = 0.02;
     private const int ChannelTolerance = 8;
+    private const string SettledAt = "3.0"; // seconds into the game
+    private const string QuitAt = "3.2";
 
     [DisplayFact]
     public void ASecondStartDrawsTheSameMenuFromTheKeptArt()
@@ -23,13 +25,21 @@ public sealed class KeptArtTests
         var first = dir.File("first.png");
         var second = dir.File("second.png");
 
-        var cold = GameProcess.Run("--screenshot", first, "--frames", "20", "--data-dir", data, "--window", "540x960", "--mute");
+        // Pictured once the menu's opening animations are over, so only the art can differ.
+        string Script(string shot)
+        {
+            var path = dir.File(Path.GetFileNameWithoutExtension(shot) + ".txt");
+            File.WriteAllLines(path, [$"{SettledAt} shot {shot}", $"{QuitAt} quit"]);
+            return path;
+        }
+
+        var cold = GameProcess.Run("--script", Script(first), "--data-dir", data, "--window", "540x960", "--mute");
         Assert.True(cold.ExitCode == 0, cold.ToString());
         var kept = ArtCache.PathFor(data, Density);
         Assert.True(File.Exists(kept), "the painted art was not kept");
         var written = File.GetLastWriteTimeUtc(kept);
 
-        var warm = GameProcess.Run("--screenshot", second, "--frames", "20", "--data-dir", data, "--window", "540x960", "--mute");
+        var warm = GameProcess.Run("--script", Script(second), "--data-dir", data, "--window", "540x960", "--mute");
         Assert.True(warm.ExitCode == 0, warm.ToString());
 
         Assert.Equal(written, File.GetLastWriteTimeUtc(kept));
