@@ -132,6 +132,12 @@ public sealed class SpriteAtlas : IDisposable
             var name = names[i];
             var (w, h) = sizes[i];
             var (x, y) = positions[i];
+            var opaque = h > 0;
+            for (var row = 0; row < h && opaque; row++)
+            {
+                opaque = AtlasPixels.AllOpaque(pixels.AsSpan((((y + row) * Width) + x) * 4, w * 4));
+            }
+
             regions[name] = new SpriteRegion(
                 name,
                 0,
@@ -142,7 +148,8 @@ public sealed class SpriteAtlas : IDisposable
                 w,
                 h,
                 ArtLibrary.NineSliceBorder(name, h),
-                ArtLibrary.ShadowMargin(name, h));
+                ArtLibrary.ShadowMargin(name, h))
+            { Opaque = opaque };
         }
 
         return new PaintedAtlas(pixels, height, regions, spriteRows + Padding, plan.Density, requestedDensity, names);

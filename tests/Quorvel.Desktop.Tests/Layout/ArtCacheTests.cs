@@ -30,6 +30,8 @@ public sealed class ArtCacheTests : IDisposable
         Assert.All(Names, name => Assert.Equal(Describe(Painted.Value.Regions[name]), Describe(read.Regions[name])));
         Assert.True(read.Fits(Density, Names));
         Assert.Contains(Painted.Value.Pixels, b => b != 0);
+        Assert.Contains(Names, name => read.Regions[name].Opaque);
+        Assert.Contains(Names, name => !read.Regions[name].Opaque);
         Assert.True(new FileInfo(ArtCache.PathFor(_folder, Density)).Length < Painted.Value.Pixels.Length / 4, "the file is compressed");
     }
 
@@ -110,6 +112,6 @@ public sealed class ArtCacheTests : IDisposable
         Assert.False(Directory.Exists(folder));
     }
 
-    private static (float, float, float, float, int, int, int, int) Describe(SpriteRegion r) =>
-        (r.U0, r.V0, r.U1, r.V1, r.PixelWidth, r.PixelHeight, r.SliceBorder, r.ShadowMargin);
+    private static (float, float, float, float, int, int, int, int, bool) Describe(SpriteRegion r) =>
+        (r.U0, r.V0, r.U1, r.V1, r.PixelWidth, r.PixelHeight, r.SliceBorder, r.ShadowMargin, r.Opaque);
 }
