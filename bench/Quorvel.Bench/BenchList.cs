@@ -10,6 +10,8 @@ public static class BenchList
         new InfiniteBench(),
         new CoinRateBench(),
         new HumanPlayBench(),
+        new PrewarmBench(),
+        new SetPassBench(),
         new ShopBench(),
         new WheelBench(),
         new WindowBench(),

@@ -49,7 +49,7 @@ public sealed class SoundPlayerTests
         var lines = new List<string>();
         using var player = new SoundPlayer(mute: false, lines.Add);
         var loop = new AudioClip("Loop", 44100, new float[4410]);
-        audio.Music = new MusicRequest(MusicTrack.Menu, 0.5f, loop);
+        audio.Music = new MusicRequest(new MusicVoice(0.5f, loop), default);
 
         player.Update(audio);
         player.Update(audio);
@@ -67,5 +67,43 @@ public sealed class SoundPlayerTests
         audio.Music = MusicRequest.Silence;
         player.Update(audio);
         Assert.Null(player.Looping);
+    }
+
+    [Fact]
+    public void OnTheDeviceACrossfadeHoldsBothLoopsAtTheirLevelsThenOnlyTheNewOne()
+    {
+        var audio = new AudioSystem { MusicLevel = 0.6f };
+        var lines = new List<string>();
+        using var player = new SoundPlayer(mute: false, lines.Add);
+        var menu = new AudioClip("MenuLoop", 44100, new float[4410]);
+        var run = new AudioClip("RunLoop", 44100, new float[4410]);
+        var fader = new MusicFader();
+        void Frame(MusicMoment moment, float seconds)
+        {
+            var mix = fader.Step(moment, audio, seconds);
+            audio.Music = new MusicRequest(mix.Menu with { Clip = menu }, mix.Run with { Clip = run });
+            player.Update(audio);
+        }
+
+        Frame(MusicMoment.Menu, 0f);
+        if (player.Silent)
+        {
+            Assert.Null(player.Music.Playing(MusicTrack.Menu));
+            Assert.Single(lines);
+            return; // no device here: the deck's own tests cover the rest
+        }
+
+        Frame(MusicMoment.Run, MusicFader.CrossfadeSeconds / 2);
+        Assert.Same(menu, player.Music.Playing(MusicTrack.Menu));
+        Assert.Same(run, player.Music.Playing(MusicTrack.Run));
+        Assert.Equal(audio.Music.Menu.Level, player.Music.VolumeOf(MusicTrack.Menu), 3);
+        Assert.Equal(audio.Music.Run.Level, player.Music.VolumeOf(MusicTrack.Run), 3);
+        Assert.InRange(player.Music.VolumeOf(MusicTrack.Run), 0.2f, 0.5f);
+
+        Frame(MusicMoment.Run, MusicFader.CrossfadeSeconds);
+        Assert.Null(player.Music.Playing(MusicTrack.Menu));
+        Assert.Same(run, player.Looping);
+        Assert.Equal(0.6f, player.Music.VolumeOf(MusicTrack.Run), 3);
+        Assert.Equal(2, player.Music.Starts);
     }
 }

@@ -95,7 +95,8 @@ public static class Commands
             foreach (var (level, variant) in work)
             {
                 var replay = Replay.TryRead(repo, level, variant) ?? throw new ArgumentException($"level {level} {variant.Word()} has no stored replay.");
-                Console.WriteLine(JitterFile.Line(level, variant, trials, JitterMeter.Measure(level, variant, replay.Presses, trials)));
+                var fingerprint = JitterFile.FingerprintNow(repo, level, variant)!;
+                Console.WriteLine(JitterFile.Line(level, variant, trials, JitterMeter.Measure(level, variant, replay.Presses, trials), fingerprint));
             }
 
             return 0;
@@ -106,10 +107,10 @@ public static class Commands
         var failed = InProcesses(work, jobs, "jitter", new[] { "--trials", trials.ToString(CultureInfo.InvariantCulture) }, line =>
         {
             var parts = line.Split(' ');
-            if (parts.Length == 4 + JitterMeter.Widths.Length && parts[0] == "jitter")
+            if (parts.Length == 5 + JitterMeter.Widths.Length && parts[0] == "jitter")
             {
-                var shares = parts.Skip(4).Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-                figures[(int.Parse(parts[1], CultureInfo.InvariantCulture), Variants.Parse(parts[2]))] = (trials, shares);
+                var shares = parts.Skip(4).Take(JitterMeter.Widths.Length).Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+                figures[(int.Parse(parts[1], CultureInfo.InvariantCulture), Variants.Parse(parts[2]))] = new JitterFigures(trials, shares, parts[^1]);
             }
 
             Console.WriteLine(line);
@@ -168,7 +169,9 @@ public static class Commands
         Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = jobs }, item =>
         {
             var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-            if (!string.Equals(Path.GetFileNameWithoutExtension(self), Path.GetFileNameWithoutExtension(dll), StringComparison.Ordinal))
+            // Started as `dotnet Quorvel.ReplayFinder.dll` the host needs the dll; the app host
+            // (what `dotnet run` starts, "Quorvel.ReplayFinder" with no extension) does not.
+            if (string.Equals(Path.GetFileNameWithoutExtension(self), "dotnet", StringComparison.OrdinalIgnoreCase))
             {
                 info.ArgumentList.Add(dll);
             }

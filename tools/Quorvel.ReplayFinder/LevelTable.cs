@@ -69,7 +69,7 @@ public static class LevelTable
     }
 
     // The ±2 figure is the one the curve is judged by, so it stands out.
-    private static string Jitter(Dictionary<(int Level, Variant Variant), (int Trials, double[] Shares)> figures, int level, Variant variant)
+    private static string Jitter(Dictionary<(int Level, Variant Variant), JitterFigures> figures, int level, Variant variant)
     {
         if (!figures.TryGetValue((level, variant), out var f))
         {

@@ -14,14 +14,14 @@ public sealed class SoundPlayer : IDisposable
 
     private readonly Dictionary<AudioClip, SoundEffect> _effects = new();
     private readonly Action<string> _log;
+    private readonly MusicDeck _music;
     private float _masterVolume = 1f;
-    private AudioClip? _loopClip;
-    private SoundEffectInstance? _loop;
 
     public SoundPlayer(bool mute, Action<string> log)
     {
         Muted = mute;
         _log = log;
+        _music = new MusicDeck(StartLoop);
     }
 
     /// <summary>Nothing is played: asked for on the command line.</summary>
@@ -33,8 +33,13 @@ public sealed class SoundPlayer : IDisposable
     /// <summary>Sounds started since the game began.</summary>
     public int Played { get; private set; }
 
-    /// <summary>The music loop playing now; null when none is (silence, or no device).</summary>
-    public AudioClip? Looping => _loop is null ? null : _loopClip;
+    /// <summary>The music loops playing now (none in silence, or without a device).</summary>
+    public MusicDeck Music => _music;
+
+    /// <summary>The music loop leading the mix now; null when none plays.</summary>
+    public AudioClip? Looping => _music.VolumeOf(MusicTrack.Run) > _music.VolumeOf(MusicTrack.Menu)
+        ? _music.Playing(MusicTrack.Run)
+        : _music.Playing(MusicTrack.Menu) ?? _music.Playing(MusicTrack.Run);
 
     /// <summary>Plays and clears what the scene queued this frame.</summary>
     public void Update(AudioSystem audio)
@@ -46,8 +51,7 @@ public sealed class SoundPlayer : IDisposable
 
     public void Dispose()
     {
-        _loop?.Dispose();
-        _loop = null;
+        _music.Dispose();
         foreach (var effect in _effects.Values)
         {
             effect.Dispose();
@@ -88,46 +92,19 @@ public sealed class SoundPlayer : IDisposable
         }
     }
 
-    /// <summary>
-    /// Keeps the requested loop playing: a new track replaces the old one, the level follows the
-    /// request every frame, silence stops it.
-    /// </summary>
     private void PlayMusic(MusicRequest music)
     {
         if (Muted || Silent)
         {
+            _music.Stop();
             return;
         }
 
-        var clip = music.Level > 0f ? music.Clip : null;
-        if (!ReferenceEquals(clip, _loopClip))
-        {
-            _loop?.Stop();
-            _loop?.Dispose();
-            _loop = null;
-            _loopClip = clip;
-            if (clip is not null && EffectFor(clip) is { } effect)
-            {
-                try
-                {
-                    _loop = effect.CreateInstance();
-                    _loop.IsLooped = true;
-                    _loop.Volume = Math.Clamp(music.Level, 0f, 1f);
-                    _loop.Play();
-                }
-                catch (InstancePlayLimitException)
-                {
-                    _loop?.Dispose();
-                    _loop = null; // tried again when the track next changes
-                }
-            }
-        }
-
-        if (_loop is not null)
-        {
-            _loop.Volume = Math.Clamp(music.Level, 0f, 1f);
-        }
+        _music.Update(music);
     }
+
+    private SoundEffectLoopVoice? StartLoop(AudioClip clip, float volume) =>
+        EffectFor(clip) is { } effect ? SoundEffectLoopVoice.Start(effect, volume) : null;
 
     private SoundEffect? EffectFor(AudioClip clip)
     {

@@ -74,10 +74,13 @@ public sealed class FontChain
     /// <summary>A FontStashSharp font system with the chain's fonts added in order. Needs no graphics device until drawing.</summary>
     public FontSystem CreateFontSystem(FontSystemSettings? settings = null)
     {
-        var system = new FontSystem(settings ?? new FontSystemSettings());
+        settings ??= new FontSystemSettings();
+        var loader = new ChainFontLoader();
+        settings.FontLoader ??= loader;
+        var system = new FontSystem(settings);
         foreach (ChainFont font in Fonts)
         {
-            system.AddFont(font.Data);
+            system.AddFont(settings.FontLoader == loader ? loader.TokenFor(font) : font.ReadFace());
         }
 
         return system;

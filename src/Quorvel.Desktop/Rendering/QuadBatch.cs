@@ -5,20 +5,23 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
-/// Textured quads with arbitrary corners, drawn in as few calls as the texture changes allow.
-/// Every sprite goes through here (a general affine draw per sprite, which SpriteBatch cannot do
-/// cheaply), and so does text: FontStashSharp hands its glyph quads to <see cref="DrawQuad"/>.
-/// Colours are premultiplied; a zero alpha adds light.
+/// Textured quads with arbitrary corners, recorded for a whole pass and drawn in as few calls as
+/// the texture changes allow. Every sprite goes through here (a general affine draw per sprite,
+/// which SpriteBatch cannot do cheaply), and so does text: FontStashSharp hands its glyph quads to
+/// <see cref="DrawQuad"/>. Colours are premultiplied; a zero alpha adds light. Keeping the pass's
+/// quads lets <see cref="RetainedFrame"/> compare them with the last frame's and redraw only
+/// what changed.
 /// </summary>
 public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
     /// <summary>Quads per draw call; 16-bit indices cap a call at 16384 vertices.</summary>
     public const int MaxQuads = 4096;
 
-    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
     private readonly BasicEffect _effect;
-    private Texture2D? _texture;
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    private Texture2D?[] _textures = new Texture2D?[MaxQuads];
+    private bool[] _opaque = new bool[MaxQuads];
     private int _quads;
 
     public QuadBatch(GraphicsDevice device)
@@ -46,6 +49,15 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Quads drawn since <see cref="Begin"/>.</summary>
     public int QuadCount { get; private set; }
 
+    /// <summary>The quads recorded and not yet drawn.</summary>
+    public int Pending => _quads;
+
+    /// <summary>Four vertices per recorded quad: top-left, top-right, bottom-left, bottom-right.</summary>
+    public ReadOnlySpan<VertexPositionColorTexture> Vertices => _vertices.AsSpan(0, _quads * 4);
+
+    /// <summary>The texture of each recorded quad.</summary>
+    public ReadOnlySpan<Texture2D?> Textures => _textures.AsSpan(0, _quads);
+
     /// <summary>Starts a pass in pixel coordinates of a target <paramref name="width"/> × <paramref name="height"/>, y down.</summary>
     public void Begin(int width, int height)
     {
@@ -54,14 +66,17 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _effect.World = Matrix.Identity;
         DrawCalls = 0;
         QuadCount = 0;
-        _texture = null;
         _quads = 0;
     }
 
-    /// <summary>A quad given by its corners: top-left, top-right, bottom-left, bottom-right, with the texture rectangle.</summary>
-    public void Draw(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, float u0, float v0, float u1, float v1, Color color)
+    /// <summary>
+    /// A quad given by its corners: top-left, top-right, bottom-left, bottom-right, with the texture
+    /// rectangle. <paramref name="opaque"/> says every texel it samples and its colour are fully
+    /// opaque: it is then drawn without blending, which gives the same pixels for less work.
+    /// </summary>
+    public void Draw(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, float u0, float v0, float u1, float v1, Color color, bool opaque = false)
     {
-        var i = Reserve(texture);
+        var i = Reserve(texture, opaque && color.A == byte.MaxValue);
         _vertices[i] = new VertexPositionColorTexture(new Vector3(tl, 0f), color, new Vector2(u0, v0));
         _vertices[i + 1] = new VertexPositionColorTexture(new Vector3(tr, 0f), color, new Vector2(u1, v0));
         _vertices[i + 2] = new VertexPositionColorTexture(new Vector3(bl, 0f), color, new Vector2(u0, v1));
@@ -74,44 +89,77 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        var i = Reserve(texture);
+        var i = Reserve(texture, opaque: false);
         _vertices[i] = topLeft;
         _vertices[i + 1] = topRight;
         _vertices[i + 2] = bottomLeft;
         _vertices[i + 3] = bottomRight;
     }
 
-    /// <summary>Draws what is queued.</summary>
+    /// <summary>Draws what is recorded into the bound target and forgets it.</summary>
     public void Flush()
     {
-        if (_quads == 0 || _texture is null)
+        Submit(RasterizerState.CullNone);
+        Discard();
+    }
+
+    /// <summary>
+    /// Draws what is recorded into the bound target with <paramref name="rasterizer"/> (a scissored
+    /// one redraws part of a kept frame), keeping the record. <paramref name="blendAll"/> blends
+    /// the opaque quads too, for checking that skipping their blending changes nothing.
+    /// </summary>
+    public void Submit(RasterizerState rasterizer, bool blendAll = false)
+    {
+        if (_quads == 0)
         {
             return;
         }
 
         var device = GraphicsDevice;
-        device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = RasterizerState.CullNone;
+        device.RasterizerState = rasterizer;
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        _effect.Texture = _texture;
-        _effect.CurrentTechnique.Passes[0].Apply(); // the basic effect has a single pass
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
+        var start = 0;
+        while (start < _quads)
+        {
+            var texture = _textures[start];
+            var opaque = _opaque[start] && !blendAll;
+            var end = start + 1;
+            while (end < _quads && end - start < MaxQuads && ReferenceEquals(_textures[end], texture) && (_opaque[end] && !blendAll) == opaque)
+            {
+                end++;
+            }
 
-        DrawCalls++;
-        _quads = 0;
+            if (texture is not null)
+            {
+                device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
+                _effect.Texture = texture;
+                _effect.CurrentTechnique.Passes[0].Apply(); // the basic effect has a single pass
+                device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, start * 4, (end - start) * 4, _indices, 0, (end - start) * 2);
+                DrawCalls++;
+            }
+
+            start = end;
+        }
     }
+
+    /// <summary>Forgets what is recorded without drawing it.</summary>
+    public void Discard() => _quads = 0;
 
     public void Dispose() => _effect.Dispose();
 
-    private int Reserve(Texture2D texture)
+    private int Reserve(Texture2D texture, bool opaque)
     {
-        if (!ReferenceEquals(texture, _texture) || _quads == MaxQuads)
+        if (_quads == _textures.Length)
         {
-            Flush();
-            _texture = texture;
+            // Grows once to the busiest pass seen; steady frames reuse the arrays.
+            Array.Resize(ref _textures, _textures.Length * 2);
+            Array.Resize(ref _opaque, _opaque.Length * 2);
+            Array.Resize(ref _vertices, _vertices.Length * 2);
         }
 
+        _textures[_quads] = texture;
+        _opaque[_quads] = opaque;
         QuadCount++;
         return _quads++ * 4;
     }

@@ -15,8 +15,15 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Edge pixels repeated around each sprite, so filtering never reads a neighbour.</summary>
     public const int Padding = 2;
 
-    /// <summary>Rows kept for glyphs below the sprites; more glyphs spill into further textures.</summary>
+    /// <summary>Rows kept for glyphs below the sprites at density 1 and above; more glyphs spill into further textures.</summary>
     public const int GlyphRows = 1536;
+
+    /// <summary>
+    /// Fewest rows kept for glyphs. Glyph area shrinks with the square of the density, so a small
+    /// window keeps fewer rows (at 540×960 one language's screens take about 80 rows, all ten together well under the floor);
+    /// the texture lives in system memory under a software renderer, and unused rows cost 8 KiB each.
+    /// </summary>
+    public const int MinGlyphRows = 512;
 
     /// <summary>Tallest atlas texture made (every desktop GPU takes 8192).</summary>
     public const int MaxHeight = 8192;
@@ -77,7 +84,7 @@ public sealed class SpriteAtlas : IDisposable
             var spriteRows = AtlasPacker.Pack(sizes, Width, Padding, positions);
             if (spriteRows + GlyphRows <= MaxHeight || painted <= MinDensity)
             {
-                var height = Math.Min(MaxHeight, RoundUp(spriteRows + GlyphRows, HeightStep));
+                var height = Math.Min(MaxHeight, RoundUp(spriteRows + GlyphRowsFor(painted), HeightStep));
                 return new AtlasPlan(painted, sizes, positions, spriteRows, height);
             }
 
@@ -101,9 +108,11 @@ public sealed class SpriteAtlas : IDisposable
             var name = names[i];
             var (w, h) = sizes[i];
             var (x, y) = positions[i];
+            bool opaque;
             using (var bitmap = bitmaps[i])
             {
                 AtlasPixels.Blit(pixels, Width, bitmap.GetPixelSpan(), w, h, x, y, Padding);
+                opaque = AtlasPixels.AllOpaque(bitmap.GetPixelSpan());
             }
 
             regions[name] = new SpriteRegion(
@@ -116,7 +125,8 @@ public sealed class SpriteAtlas : IDisposable
                 w,
                 h,
                 ArtLibrary.NineSliceBorder(name, h),
-                ArtLibrary.ShadowMargin(name, h));
+                ArtLibrary.ShadowMargin(name, h))
+            { Opaque = opaque };
         }
 
         var texture = new Texture2D(device, Width, height, false, SurfaceFormat.Color);
@@ -143,6 +153,10 @@ public sealed class SpriteAtlas : IDisposable
     public bool Contains(string name) => _regions.ContainsKey(name);
 
     public void Dispose() => Texture.Dispose();
+
+    /// <summary>Rows kept for glyphs below the sprites painted at <paramref name="density"/>.</summary>
+    public static int GlyphRowsFor(float density) =>
+        Math.Clamp((int)MathF.Ceiling(GlyphRows * density * density), MinGlyphRows, GlyphRows);
 
     private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
 }

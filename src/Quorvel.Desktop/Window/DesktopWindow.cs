@@ -29,6 +29,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     /// <summary>Set to print frame times when the window closes; "empty" draws empty frames, the floor to compare with.</summary>
     public const string FrameStatsVariable = "QUORVEL_FRAME_STATS";
 
+    /// <summary>Set to 1, every kept frame is also drawn whole and compared with it; the exit log says what differed.</summary>
+    public const string FrameCheckVariable = "QUORVEL_FRAME_CHECK";
+
     private const string Title = "Quorvel";
 
     /// <summary>Real seconds a size must hold before it is reported as the window's new size.</summary>
@@ -58,6 +61,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private FontChain? _fonts;
     private Task<FontChain>? _pendingFonts;
     private QuadBatch? _batch;
+    private RetainedFrame? _retained;
     private SpriteAtlas? _atlas;
     private TextRenderer? _text;
     private WorldRenderer? _world;
@@ -163,6 +167,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _batch = new QuadBatch(GraphicsDevice);
+        _retained = new RetainedFrame(GraphicsDevice, Environment.GetEnvironmentVariable(FrameCheckVariable) == "1");
         BuildArt(CurrentView().Density);
         _sound = new SoundPlayer(_options.Mute, _log);
         _clock.Start();
@@ -282,8 +287,14 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             _log(_frameTimes.Describe("frame interval"));
             _log(_workTimes.Describe("frame work"));
             var frames = Math.Max(1, _framesDrawn - FrameStats.WarmUpFrames - 1);
-            _log($"after warm-up: {(_allocatedBeforeCapture - _allocatedAtWarmUp) / frames} bytes allocated per frame; last frame {_batch?.DrawCalls} draw calls, {_batch?.QuadCount} quads");
+            _log($"after warm-up: {(_allocatedBeforeCapture - _allocatedAtWarmUp) / frames} bytes allocated per frame; last frame {_batch?.DrawCalls} draw calls, {_batch?.QuadCount} quads, {_retained?.LastRedraw} ({_retained?.LastRedrawnPixels} pixels redrawn)");
+            _log(_retained?.Summary ?? string.Empty);
             _log($"resident memory: {System.Diagnostics.Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024)} MiB");
+        }
+
+        if (_retained?.CheckSummary is { } check)
+        {
+            _log(check);
         }
 
         base.OnExiting(sender, args);
@@ -297,6 +308,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             _text?.Dispose();
             _atlas?.Dispose();
             _batch?.Dispose();
+            _retained?.Dispose();
         }
 
         base.Dispose(disposing);
@@ -312,7 +324,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         var camera = new System.Numerics.Vector2(scene.CameraPosition.X, scene.CameraPosition.Y) + _session.Shake.Offset;
         _world!.Draw(batch, scene, camera, view.PixelsPerWorldUnit, view.Width, view.Height, _frameSeconds);
         _ui!.Draw(batch, scene, view.Density);
-        batch.Flush();
+        _retained!.Present(batch, device.Viewport, BarColor);
     }
 
     /// <summary>The immediate-mode passes of this frame, drawn in window pixels over everything.</summary>
@@ -358,6 +370,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _world = new WorldRenderer(_atlas, _log);
         _ui = new UiRenderer(_atlas, _text, _log);
         _gui = new ImmediateGuiRenderer(_atlas, _text);
+        _retained?.Invalidate();
     }
 
     private Letterbox CurrentView()

@@ -1,30 +1,29 @@
 namespace Quorvel.Engine.Audio;
 
 /// <summary>
-/// What the host should loop now: the track, its final level (0…1, every switch and slider
-/// applied) and the clip once it has been synthesised (null until then: the host waits).
+/// What the host should loop now: the level of each of the two music loops. During a crossfade
+/// both sound, one rising as the other falls; otherwise at most one is above nothing.
 /// </summary>
-public readonly record struct MusicRequest(MusicTrack Track, float Level, AudioClip? Clip = null)
+public readonly record struct MusicRequest(MusicVoice Menu, MusicVoice Run)
 {
     /// <summary>While paused the run loop carries on quietly, so resuming does not restart it.</summary>
     public const float PausedShare = 0.35f;
 
     /// <summary>No music.</summary>
-    public static MusicRequest Silence => new(MusicTrack.Silent, 0f);
+    public static MusicRequest Silence => default;
 
-    /// <summary>
-    /// The track and level for <paramref name="moment"/>: the menu loop on the menu, the run loop
-    /// in a run (quieter while paused), at the sound switch × master level × music level.
-    /// </summary>
-    public static MusicRequest For(MusicMoment moment, AudioSystem audio)
+    /// <summary>The loop that leads the mix: the louder one, or <see cref="MusicTrack.Silent"/> when neither sounds.</summary>
+    public MusicTrack Track => Menu.Level <= 0f && Run.Level <= 0f ? MusicTrack.Silent
+        : Menu.Level >= Run.Level ? MusicTrack.Menu : MusicTrack.Run;
+
+    /// <summary>The part of <paramref name="track"/>; silence for <see cref="MusicTrack.Silent"/>.</summary>
+    public MusicVoice Voice(MusicTrack track) => track switch
     {
-        var share = moment == MusicMoment.Paused ? PausedShare : 1f;
-        var level = audio.EffectiveVolume * audio.MusicLevel * share;
-        if (level <= 0f)
-        {
-            return Silence;
-        }
+        MusicTrack.Menu => Menu,
+        MusicTrack.Run => Run,
+        _ => default,
+    };
 
-        return new MusicRequest(moment == MusicMoment.Menu ? MusicTrack.Menu : MusicTrack.Run, Math.Clamp(level, 0f, 1f));
-    }
+    /// <summary>The level of <paramref name="track"/>.</summary>
+    public float Level(MusicTrack track) => Voice(track).Level;
 }

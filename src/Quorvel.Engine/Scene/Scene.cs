@@ -349,6 +349,35 @@ public sealed partial class Scene
         return false;
     }
 
+    /// <summary>
+    /// Builds instances of a pooled template ahead of need, until <paramref name="count"/> wait
+    /// parked, so the first time play asks for one nothing is built: call it while nothing of the
+    /// template is out (at the start of a run), since live instances are not counted.
+    /// Returns how many were built; 0 for a template that is not pooled.
+    /// </summary>
+    public int Prewarm(Template template, int count)
+    {
+        if (!template.Pooled)
+        {
+            return 0;
+        }
+
+        if (!_parked.TryGetValue(template, out var parked))
+        {
+            parked = new List<PooledTree>(Math.Max(4, count));
+            _parked.Add(template, parked);
+        }
+
+        var built = 0;
+        while (parked.Count < count)
+        {
+            parked.Add(new PooledTree(template, template.Build()));
+            built++;
+        }
+
+        return built;
+    }
+
     /// <summary>A pooled template's parked instance put back as built, or else a new build (noted, if pooled).</summary>
     private SceneObject BuildOrReuse(Template template)
     {

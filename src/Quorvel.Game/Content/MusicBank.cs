@@ -10,8 +10,14 @@ namespace Quorvel.Game.Content;
 /// </summary>
 public static class MusicBank
 {
-    /// <summary>Loud-part RMS of a loop: well under the effects (<see cref="SoundBank.TargetRms"/>) so they stay clear over it.</summary>
-    public const double TargetRms = 0.12;
+    /// <summary>
+    /// Loud-part RMS of the menu loop at full level. With the music slider at its default (60 %)
+    /// it sits about 13 dB under a swish as the game plays it, so every reward stays clear over it.
+    /// </summary>
+    public const double MenuRms = 0.046;
+
+    /// <summary>The run loop: about 11 dB under a swish at the default slider, a little more present than the menu's.</summary>
+    public const double RunRms = 0.058;
 
     private const double PeakCeiling = 0.8;
 
@@ -42,20 +48,30 @@ public static class MusicBank
         Pulse: new Timbre([new Partial(1, 1), new Partial(2, 0.45, 0.08), new Partial(3, 0.25, 0.05), new Partial(5, 0.1, 0.03)], modulatorRatio: 2, modulationIndex: 1.2, modulationDecaySeconds: 0.06),
         PulseLevel: 1.0);
 
+    // One background job for both: the menu loop first (it is heard first), then the run loop.
     private static readonly Lazy<Task<AudioClip>> Menu = new(() => Task.Run(() => Render(MusicTrack.Menu)));
-    private static readonly Lazy<Task<AudioClip>> Run = new(() => Task.Run(() => Render(MusicTrack.Run)));
+    private static readonly Lazy<Task<AudioClip>> Run = new(() => Menu.Value.ContinueWith(static _ => Render(MusicTrack.Run), TaskScheduler.Default));
 
-    /// <summary>The loop for <paramref name="track"/> when it is ready; null before that (and for silence).</summary>
+    /// <summary>
+    /// The loop for <paramref name="track"/> when it is ready; null before that (and for silence).
+    /// The first ask of either starts both, so that one moment is the only one that allocates: later
+    /// asks, frame after frame, build nothing.
+    /// </summary>
     public static AudioClip? Clip(MusicTrack track)
     {
+        var menu = Menu.Value;
+        var run = Run.Value;
         var task = track switch
         {
-            MusicTrack.Menu => Menu.Value,
-            MusicTrack.Run => Run.Value,
+            MusicTrack.Menu => menu,
+            MusicTrack.Run => run,
             _ => null,
         };
         return task is { IsCompletedSuccessfully: true } ? task.Result : null;
     }
+
+    /// <summary>The loud-part RMS <paramref name="track"/> is levelled to.</summary>
+    public static double TargetRms(MusicTrack track) => track == MusicTrack.Run ? RunRms : MenuRms;
 
     /// <summary>Synthesises a fresh copy of the loop for <paramref name="track"/>, here and now.</summary>
     public static AudioClip Render(MusicTrack track)
@@ -67,7 +83,7 @@ public static class MusicBank
             _ => throw new ArgumentOutOfRangeException(nameof(track), track, "silence has no loop to synthesise"),
         };
         var samples = MusicRecipe.Render(loop, SoundBank.SampleRate);
-        Loudness.Normalise(samples, SoundBank.SampleRate, TargetRms, PeakCeiling);
+        Loudness.Normalise(samples, SoundBank.SampleRate, TargetRms(track), PeakCeiling);
         return new AudioClip(track + "Music", SoundBank.SampleRate, samples);
     }
 }

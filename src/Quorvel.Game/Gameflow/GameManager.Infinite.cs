@@ -59,6 +59,7 @@ public sealed partial class GameManager
         IsHighScoreUpdated = true;
         ChallangeHeaderText.Text = Languages.Choose(Scene.Services.Localization, InfiniteHeader);
         CreateRunBall(InfiniteBallPosition);
+        PoolWarmer.Warm(Scene, Circles1, Circles2, Circles3);
         StartSequence(InfiniteStartSequence());
     }
 

@@ -24,7 +24,7 @@ public static class LevelContentBuilder
     // A pale glass slab: it must read as neither the deadly bars nor the deadly ground (its art is rounded and plain).
     private static readonly Color4 LedgeColor = new(0.8f, 0.78f, 1f, 0.8f);
 
-    /// <summary>The finish line spans the whole open band.</summary>
+    /// <summary>The finish trigger spans the whole open band.</summary>
     private const float FinishWidth = 0.3f;
     private const float FinishHeight = 12f;
     private const float TrainHeight = 1.1f;
@@ -33,7 +33,6 @@ public static class LevelContentBuilder
     private const float TrainGateWidth = 0.35f;
     private const float TrainGateHeight = 7f;
     private const int WallOrder = 8;
-    private const int FinishOrder = 4;
 
     public static SceneObject Build(LevelDefinition level)
     {
@@ -60,7 +59,7 @@ public static class LevelContentBuilder
             root.AddChild(Train(trainX, level.Finish));
         }
 
-        root.AddChild(FinishLine(level.Finish));
+        root.AddChild(FinishLine(level.Finish, LevelRules.For(level.Number).TallBars));
         return root;
     }
 
@@ -134,12 +133,12 @@ public static class LevelContentBuilder
         return train;
     }
 
-    private static SceneObject FinishLine(float x)
+    private static SceneObject FinishLine(float x, bool tallBars)
     {
         var finish = new SceneObject(FinishName, PlayfieldTags.Finish);
         finish.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-        finish.AddComponent(new SpriteRenderer { Sprite = "Pixel", Size = new Vector2(FinishWidth, FinishHeight), Order = FinishOrder, Color = Palette.Gold.WithAlpha(0.55f) });
         finish.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(FinishWidth, FinishHeight) });
+        FinishGate.Dress(finish, tallBars);
         return finish;
     }
 }

@@ -274,10 +274,8 @@ public sealed class MenuBuilder
     private void BuildResultPanels()
     {
         var a = _anims;
-        a.GameWinPanelAnim = UiKit.Panel(_canvas, "GameWinPanelAnim", UiKit.OnCentreLine(760f), new Vector2(860f, 300f), PanelMotion.Pop, open: false);
-        UiKit.Image(a.GameWinPanelAnim, "GameWinCard", "Card", Vector2.Zero, new Vector2(860f, 300f), Palette.Card, sliced: true).Shadow = 16f;
-        UiKit.Image(a.GameWinPanelAnim, "GameWinStar", "Star", new Vector2(0f, -150f), new Vector2(160f, 160f));
-        Caption(UiKit.Label(a.GameWinPanelAnim, "GameWinText", SceneTexts.LevelComplete.English, new Vector2(0f, 30f), new Vector2(800f, 140f), 84f, Palette.Gold), SceneTexts.LevelComplete);
+        a.GameWinPanelAnim = UiKit.Panel(_canvas, "GameWinPanelAnim", UiKit.OnCentreLine(760f), WinCardBuilder.CardSize, PanelMotion.Pop, open: false);
+        WinCardBuilder.Build(a.GameWinPanelAnim);
 
         a.ReviewPanelAnim = ModalPanel("ReviewPanelAnim", new Vector2(820f, 560f));
         var review = a.ReviewPanelAnim.FindChild("ReviewPanelAnimCard")!;

@@ -27,7 +27,17 @@ public sealed class AtlasPlanTests
         }
 
         Assert.InRange(plan.Density, 0.25f, density);
+        Assert.True(plan.Height == SpriteAtlas.MaxHeight || plan.Height - plan.SpriteRows >= SpriteAtlas.GlyphRowsFor(plan.Density), $"{plan.Height - plan.SpriteRows} rows left for glyphs");
     }
+
+    [Theory]
+    [InlineData(0.25f, SpriteAtlas.MinGlyphRows)]
+    [InlineData(0.5f, SpriteAtlas.MinGlyphRows)] // 540×960
+    [InlineData(0.75f, 864)] // glyph area goes with the square of the density
+    [InlineData(1f, SpriteAtlas.GlyphRows)] // 1080×1920 and up keep the full reserve
+    [InlineData(2.8125f, SpriteAtlas.GlyphRows)]
+    public void GlyphRowsShrinkWithTheWindowButNeverBelowTheFloor(float density, int rows) =>
+        Assert.Equal(rows, SpriteAtlas.GlyphRowsFor(density));
 
     [Theory]
     [InlineData(0.5f)]

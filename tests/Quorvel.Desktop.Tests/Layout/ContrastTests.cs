@@ -15,6 +15,9 @@ public sealed class ContrastTests
     /// <summary>Sprites whose face is a flat fill of their tint, so the tint is the colour behind a caption.</summary>
     private static readonly HashSet<string> Backdrops = ["Button", "Card", "Pixel"];
 
+    /// <summary>Painted ornaments that carry words: the colour behind a caption is read from the painted sprite itself.</summary>
+    private static readonly HashSet<string> PaintedBackdrops = ["WinRibbon", "WinMedal"];
+
     public static TheoryData<string, Color4, Color4> CaptionFills() => new()
     {
         { "white on the warm button", Palette.Text, Palette.WarmButton },
@@ -57,7 +60,7 @@ public sealed class ContrastTests
             }
 
             var under = elements.Take(i).OfType<UiImage>()
-                .Where(img => Backdrops.Contains(img.Sprite) && MenuSurvey.Screen(img) == MenuSurvey.Screen(label) && MenuSurvey.ShownWithItsScreen(img))
+                .Where(img => (Backdrops.Contains(img.Sprite) || PaintedBackdrops.Contains(img.Sprite)) && MenuSurvey.Screen(img) == MenuSurvey.Screen(label) && MenuSurvey.ShownWithItsScreen(img))
                 .ToList();
             var size = string.IsNullOrEmpty(label.Text) ? label.FontSize : FittedText.Fit(label).Size;
             var minimum = size >= Contrast.LargeTextSize ? Contrast.LargeTextMinimum : Contrast.SmallTextMinimum;
@@ -73,6 +76,7 @@ public sealed class ContrastTests
 
     private static (double Ratio, Color4 Behind) Worst(Label label, List<UiImage> under, FieldColours field)
     {
+        using var painted = new PaintedSprites();
         var rect = MenuSurvey.Rect(label);
         var worst = (Ratio: double.MaxValue, Behind: Color4.Clear);
         foreach (var point in SamplePoints(rect))
@@ -83,7 +87,9 @@ public sealed class ContrastTests
                 var behind = ground;
                 foreach (var img in covering)
                 {
-                    behind = Contrast.Over(img.Color, behind, img.Color.A * img.Alpha);
+                    behind = PaintedBackdrops.Contains(img.Sprite)
+                        ? painted.Over(img, point, behind)
+                        : Contrast.Over(img.Color, behind, img.Color.A * img.Alpha);
                 }
 
                 var ratio = Contrast.Ratio(label.Color, behind);

@@ -1,4 +1,6 @@
 using Quorvel.Engine.Audio;
+using Quorvel.Engine.Storage;
+using Quorvel.Game.Gameflow;
 using Quorvel.Game.Content;
 using Quorvel.Game.Content.Synth;
 using Xunit;
@@ -27,7 +29,7 @@ public sealed class MusicLoopTests
         // The jump from the last sample back to the first is no bigger than an ordinary step,
         // and the start is not a fade from silence (that would be a gap at every repeat).
         Assert.InRange(MathF.Abs(samples[0] - samples[^1]), 0f, largestStep);
-        Assert.True(Loudness.LoudPartRms(samples.AsSpan(0, SoundBank.SampleRate / 10), SoundBank.SampleRate) > 0.2 * MusicBank.TargetRms);
+        Assert.True(Loudness.LoudPartRms(samples.AsSpan(0, SoundBank.SampleRate / 10), SoundBank.SampleRate) > 0.2 * MusicBank.TargetRms(track));
     }
 
     [Theory]
@@ -36,9 +38,26 @@ public sealed class MusicLoopTests
     {
         var clip = Clip(track);
 
-        Assert.Equal(MusicBank.TargetRms, Loudness.LoudPartRms(clip.Samples, clip.SampleRate), 2);
+        Assert.Equal(MusicBank.TargetRms(track), Loudness.LoudPartRms(clip.Samples, clip.SampleRate), 3);
         Assert.InRange(Loudness.Peak(clip.Samples), 0.05, 0.8 + 1e-6);
         Assert.True(clip.DurationSeconds is > 5f and < 20f, $"{track} loops every {clip.DurationSeconds} s");
+    }
+
+    [Theory]
+    [InlineData(MusicTrack.Menu, 12.0, 14.0)]
+    [InlineData(MusicTrack.Run, 10.0, 12.0)]
+    public void At_the_default_music_level_a_loop_sits_well_under_a_swish(MusicTrack track, double leastDbUnder, double mostDbUnder)
+    {
+        // Both as the game plays them: the swish at the clip volume, the loop at the default slider.
+        var swish = SoundBank.SwishAudio.Samples;
+        var music = Clip(track).Samples;
+        var swishRms = Loudness.LoudPartRms(swish, SoundBank.SampleRate) * AudioObjects.ClipVolume;
+        var musicRms = Loudness.LoudPartRms(music, SoundBank.SampleRate) * SettingsFile.DefaultMusicVolume;
+
+        var under = 20 * Math.Log10(swishRms / musicRms);
+
+        Assert.InRange(under, leastDbUnder, mostDbUnder);
+        Assert.True(Loudness.Peak(music) * SettingsFile.DefaultMusicVolume < 0.5 * Loudness.Peak(swish) * AudioObjects.ClipVolume, $"{track} peaks close to a swish");
     }
 
     [Fact]

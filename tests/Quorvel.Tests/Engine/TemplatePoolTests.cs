@@ -88,6 +88,45 @@ public sealed class TemplatePoolTests
         Assert.Same(next, _f.Scene.Find("Rig"));
     }
 
+    [Theory]
+    [InlineData(true, 3, 3)]
+    [InlineData(false, 3, 0)] // nothing to keep an unpooled build in
+    [InlineData(true, 0, 0)]
+    public void Prewarming_builds_ahead_and_play_then_takes_those_instances_building_nothing(bool pooled, int count, int builtAhead)
+    {
+        var template = Rig(pooled);
+
+        Assert.Equal(builtAhead, _f.Scene.Prewarm(template, count));
+        Assert.Equal(builtAhead, _builds);
+        Assert.Equal(0, _f.Scene.Prewarm(template, count)); // already warm, or never: nothing more
+        Assert.Null(_f.Scene.Find("Rig")); // waiting, not in play
+
+        var spawned = Enumerable.Range(0, builtAhead).Select(i => _f.Scene.Instantiate(template, new Vector3(i, 0f, 0f))).ToList();
+        Assert.Equal(builtAhead, _builds);
+        Assert.Equal(builtAhead, spawned.Distinct().Count());
+        _f.Scene.Instantiate(template);
+        Assert.Equal(builtAhead + 1, _builds); // past the warm ones, play builds as before
+    }
+
+    [Fact]
+    public void A_prewarmed_instance_lives_as_a_new_one_and_its_trigger_meets_the_ball()
+    {
+        var ballProbe = _f.Probe("ball");
+        _f.SpawnBall(Vector2.Zero, radius: 0.2f, extra: ballProbe);
+        var template = Rig();
+        _f.Scene.Prewarm(template, 1);
+
+        var rig = _f.Scene.Instantiate(template, Vector3.Zero);
+        _f.Steps(3);
+
+        Assert.Equal(1, _builds);
+        Assert.Same(rig, _f.Scene.Find("Rig"));
+        Assert.False(rig.FindChild("Spare")!.ActiveSelf);
+        Assert.Equal(TipPosition, rig.FindChild("Zone")!.FindChild("Tip")!.Transform.LocalPosition);
+        Assert.Equal(new[] { "root:create", "root:start" }, _f.Events.Where(e => e == "root:create" || e == "root:start"));
+        Assert.Equal(new[] { "enter" }, ballProbe.Contacts.Select(c => c.Kind));
+    }
+
     [Fact]
     public void A_parked_instance_is_found_by_no_one()
     {

@@ -55,9 +55,9 @@ public sealed class GameOverCardTests
     }
 
     [Theory]
-    [InlineData(3, 0)]
-    [InlineData(8, 0)]
-    [InlineData(12, 1)]
+    [InlineData(2, 0)]
+    [InlineData(5, 0)]
+    [InlineData(7, 1)]
     public void ALostLevelShowsHowManyOfItsHoopsTheBallGotThrough(int pressesKept, int atLeast)
     {
         var replay = StoredReplay.Read(1, "normal");
@@ -77,7 +77,7 @@ public sealed class GameOverCardTests
     [Fact]
     public void AFreshLevelCountsFromZeroAfterAnEndlessRun()
     {
-        var first = new ReplayPlayer(StoredReplay.Read(1, "normal") with { Presses = StoredReplay.Read(1, "normal").Presses.Take(12).ToList() });
+        var first = new ReplayPlayer(StoredReplay.Read(1, "normal") with { Presses = StoredReplay.Read(1, "normal").Presses.Take(5).ToList() });
         Assert.False(first.Play());
         var game = first.Game;
         game.Seconds(4);

@@ -1,0 +1,259 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Quorvel.Desktop.Rendering;
+
+/// <summary>
+/// Keeps the last drawn scene in a render target and redraws only the part of it whose quads
+/// changed. A pixel's colour depends only on the quads that cover it, in order; where every quad
+/// is the same as last frame's at the same place in the pass (same corners, colours, texture
+/// coordinates and texture), or covers neither frame's pixel, the kept pixel is already right.
+/// So the redraw is scissored to the bounds of every quad that differs, old and new, and the
+/// whole pass is replayed inside them: a still menu costs one copy to the screen, a ticking clock
+/// the few pixels around it. When most of the view changes (a scrolling run) the pass is drawn
+/// straight to the screen instead, since the copy would only add to it.
+/// </summary>
+public sealed class RetainedFrame : IDisposable
+{
+    /// <summary>Above this fraction of the view changed, drawing straight to the screen is cheaper than keeping the frame.</summary>
+    public const float DirectFraction = 0.6f;
+
+    /// <summary>Frames in a row with little change before a screen counts as at rest and is kept.</summary>
+    public const int RestFrames = 8;
+
+    /// <summary>Pixels added around a changed quad's bounds, for the edge pixels filtering can touch.</summary>
+    private const int Margin = 2;
+
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _copy;
+    private readonly Texture2D _white;
+    private readonly RetainedFrameCheck? _check;
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private RenderTarget2D? _target;
+    private VertexPositionColorTexture[] _lastVertices = [];
+    private Texture2D?[] _lastTextures = [];
+    private int _lastQuads;
+    private bool _kept;
+    private int _copied;
+    private int _stillFrames;
+    private int _partial;
+    private int _direct;
+    private double _partialFraction;
+    private Color _lastClear;
+
+    /// <param name="device">The device drawn on.</param>
+    /// <param name="check">Also draw every frame whole with plain blending and compare it with what was shown (slow: for tests).</param>
+    public RetainedFrame(GraphicsDevice device, bool check = false)
+    {
+        _device = device;
+        _check = check ? new RetainedFrameCheck(device) : null;
+        _copy = new SpriteBatch(device);
+        _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        _white.SetData([Color.White]);
+    }
+
+    /// <summary>How the last frame was drawn, for the frame statistics.</summary>
+    public FrameRedraw LastRedraw { get; private set; }
+
+    /// <summary>Pixels redrawn into the kept frame last frame (zero when it was only copied or drawn straight).</summary>
+    public long LastRedrawnPixels { get; private set; }
+
+    /// <summary>How the frames so far were put on the screen.</summary>
+    public string Summary => string.Create(
+        System.Globalization.CultureInfo.InvariantCulture,
+        $"frames kept and copied {_copied}, partly redrawn {_partial} (mean {(_partial == 0 ? 0 : 100 * _partialFraction / _partial):0}% of the view), drawn straight {_direct}");
+
+    /// <summary>What the comparison of kept frames with whole ones found, when asked for; otherwise null.</summary>
+    public string? CheckSummary => _check?.Summary;
+
+    /// <summary>Forgets the kept frame, so the next one is drawn whole (a new atlas).</summary>
+    public void Invalidate() => _kept = false;
+
+    /// <summary>
+    /// Draws the pass <paramref name="batch"/> recorded into <paramref name="view"/> of the back
+    /// buffer, over <paramref name="clear"/> (the colour the caller cleared the back buffer to), and
+    /// forgets the record.
+    /// </summary>
+    public void Present(QuadBatch batch, Viewport view, Color clear)
+    {
+        var width = view.Width;
+        var height = view.Height;
+        if (_target is null || _target.Width != width || _target.Height != height)
+        {
+            _target?.Dispose();
+            _target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            _kept = false;
+        }
+
+        // The change from last frame decides, kept or not: a run that scrolls stays drawn straight,
+        // and a screen that has come to rest is kept once it has stayed so for a few frames (a
+        // camera that pauses between moves would otherwise pay for a whole redraw into the kept
+        // frame, and the copy, each time it stops).
+        var changed = clear == _lastClear ? Changed(batch, width, height) : new Rectangle(0, 0, width, height);
+        Remember(batch, clear);
+        var large = (long)changed.Width * changed.Height > DirectFraction * width * height;
+        _stillFrames = large ? 0 : _stillFrames + 1;
+        if (large || (!_kept && _stillFrames < RestFrames))
+        {
+            _check?.Compare(null, width, height, batch, clear);
+            _device.Viewport = view;
+            batch.Flush(); // over the caller's clear of the back buffer
+            _kept = false;
+            LastRedraw = FrameRedraw.Direct;
+            LastRedrawnPixels = 0;
+            _direct++;
+            return;
+        }
+
+        var dirty = _kept ? changed : new Rectangle(0, 0, width, height);
+        if (!dirty.IsEmpty)
+        {
+            _device.SetRenderTarget(_target);
+            _device.Viewport = new Viewport(0, 0, width, height);
+            if (_kept)
+            {
+                _device.ScissorRectangle = dirty;
+                _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _scissored);
+                _copy.Draw(_white, dirty, clear);
+                _copy.End();
+                batch.Submit(_scissored);
+            }
+            else
+            {
+                _device.Clear(clear);
+                batch.Submit(RasterizerState.CullNone);
+            }
+
+            _device.SetRenderTarget(null);
+            _kept = true;
+        }
+
+        _check?.Compare(_target, width, height, batch, clear);
+
+        batch.Discard();
+        LastRedraw = dirty.IsEmpty ? FrameRedraw.Copied : FrameRedraw.Partial;
+        LastRedrawnPixels = (long)dirty.Width * dirty.Height;
+        if (dirty.IsEmpty)
+        {
+            _copied++;
+        }
+        else
+        {
+            _partial++;
+            _partialFraction += LastRedrawnPixels / ((double)width * height);
+        }
+        _device.Viewport = view;
+        _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _copy.Draw(_target, Vector2.Zero, Color.White);
+        _copy.End();
+    }
+
+    public void Dispose()
+    {
+        _target?.Dispose();
+        _check?.Dispose();
+        _white.Dispose();
+        _copy.Dispose();
+        _scissored.Dispose();
+    }
+
+    /// <summary>The bounds, in target pixels, of every quad that differs from last frame's at its place in the pass.</summary>
+    private Rectangle Changed(QuadBatch batch, int width, int height)
+    {
+        var vertices = batch.Vertices;
+        var textures = batch.Textures;
+        var last = _lastVertices.AsSpan(0, _lastQuads * 4);
+        var bounds = new Bounds();
+        var common = Math.Min(textures.Length, _lastQuads);
+        var now = MemoryMarshal.AsBytes(vertices);
+        var before = MemoryMarshal.AsBytes(last);
+        var quadBytes = 4 * Marshal.SizeOf<VertexPositionColorTexture>();
+        for (var q = 0; q < common; q++)
+        {
+            if (ReferenceEquals(textures[q], _lastTextures[q]) && now.Slice(q * quadBytes, quadBytes).SequenceEqual(before.Slice(q * quadBytes, quadBytes)))
+            {
+                continue;
+            }
+
+            bounds.Add(vertices.Slice(q * 4, 4));
+            bounds.Add(last.Slice(q * 4, 4));
+        }
+
+        for (var q = common; q < textures.Length; q++)
+        {
+            bounds.Add(vertices.Slice(q * 4, 4));
+        }
+
+        for (var q = common; q < _lastQuads; q++)
+        {
+            bounds.Add(last.Slice(q * 4, 4));
+        }
+
+        return bounds.ToRectangle(Margin, width, height);
+    }
+
+    private void Remember(QuadBatch batch, Color clear)
+    {
+        var quads = batch.Textures.Length;
+        if (_lastTextures.Length < quads)
+        {
+            _lastTextures = new Texture2D?[batch.Textures.Length * 2];
+            _lastVertices = new VertexPositionColorTexture[_lastTextures.Length * 4];
+        }
+
+        batch.Vertices.CopyTo(_lastVertices);
+        batch.Textures.CopyTo(_lastTextures);
+        _lastTextures.AsSpan(quads, _lastQuads > quads ? _lastQuads - quads : 0).Clear();
+        _lastQuads = quads;
+        _lastClear = clear;
+    }
+
+    /// <summary>A growing box around quad corners.</summary>
+    private struct Bounds
+    {
+        private float _x0;
+        private float _y0;
+        private float _x1;
+        private float _y1;
+        private bool _any;
+
+        public void Add(ReadOnlySpan<VertexPositionColorTexture> corners)
+        {
+            foreach (var v in corners)
+            {
+                var p = v.Position;
+                if (!_any)
+                {
+                    (_x0, _y0, _x1, _y1, _any) = (p.X, p.Y, p.X, p.Y, true);
+                    continue;
+                }
+
+                _x0 = MathF.Min(_x0, p.X);
+                _y0 = MathF.Min(_y0, p.Y);
+                _x1 = MathF.Max(_x1, p.X);
+                _y1 = MathF.Max(_y1, p.Y);
+            }
+        }
+
+        public readonly Rectangle ToRectangle(int margin, int width, int height)
+        {
+            if (!_any)
+            {
+                return Rectangle.Empty;
+            }
+
+            // Corners can be anything a caller computed; a non-finite one makes the whole view dirty.
+            if (!float.IsFinite(_x0) || !float.IsFinite(_y0) || !float.IsFinite(_x1) || !float.IsFinite(_y1))
+            {
+                return new Rectangle(0, 0, width, height);
+            }
+
+            var x0 = (int)Math.Clamp(MathF.Floor(_x0) - margin, 0f, width);
+            var y0 = (int)Math.Clamp(MathF.Floor(_y0) - margin, 0f, height);
+            var x1 = (int)Math.Clamp(MathF.Ceiling(_x1) + margin, 0f, width);
+            var y1 = (int)Math.Clamp(MathF.Ceiling(_y1) + margin, 0f, height);
+            return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : Rectangle.Empty;
+        }
+    }
+}
