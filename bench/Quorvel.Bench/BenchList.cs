@@ -11,6 +11,7 @@ public static class BenchList
         new CoinRateBench(),
         new HumanPlayBench(),
         new PrewarmBench(),
+        new SetPassBench(),
         new ShopBench(),
         new WheelBench(),
         new WindowBench(),

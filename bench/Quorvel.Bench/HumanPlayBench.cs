@@ -84,7 +84,8 @@ public sealed class HumanPlayBench : IBench
         return gm.LastScore;
     }
 
-    private static void Step(GameSession session, int frames)
+    /// <summary>Runs <paramref name="frames"/> headless frames at 60 Hz, dropping the sounds nobody hears.</summary>
+    internal static void Step(GameSession session, int frames)
     {
         for (var i = 0; i < frames; i++)
         {

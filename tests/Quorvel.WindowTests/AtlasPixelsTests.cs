@@ -29,4 +29,14 @@ public sealed class AtlasPixelsTests
         Assert.Equal(0, Red(0, 0)); // nothing beyond the padding is touched
         Assert.Equal(0, Red(7, 7));
     }
+
+    /// <summary>Only a sprite with full alpha in every pixel may be drawn without blending; a colour channel at 255 is not alpha.</summary>
+    [Theory]
+    [InlineData(new byte[] { 10, 20, 30, 255, 0, 0, 0, 255 }, true)]
+    [InlineData(new byte[] { 10, 20, 30, 255, 0, 0, 0, 254 }, false)]
+    [InlineData(new byte[] { 10, 20, 30, 0, 255, 255, 255, 255 }, false)]
+    [InlineData(new byte[] { 255, 255, 255, 128 }, false)]
+    [InlineData(new byte[] { }, false)]
+    public void OpaqueMeansFullAlphaEverywhere(byte[] image, bool opaque) =>
+        Assert.Equal(opaque, AtlasPixels.AllOpaque(image));
 }

@@ -46,6 +46,6 @@ public sealed partial class KeptFrameTests
         Assert.True(differing == 0, $"kept frames differ from whole redraws (max channel difference {summary.Groups[2].Value}):\n{run}");
     }
 
-    [GeneratedRegex(@"kept frames checked: (\d+), max channel difference (\d+), (\d+) pixels differ")]
+    [GeneratedRegex(@"frames checked: \d+ \((\d+) kept\), max channel difference (\d+), (\d+) pixels differ")]
     private static partial Regex Summary();
 }

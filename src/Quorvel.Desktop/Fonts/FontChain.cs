@@ -75,11 +75,12 @@ public sealed class FontChain
     public FontSystem CreateFontSystem(FontSystemSettings? settings = null)
     {
         settings ??= new FontSystemSettings();
-        settings.FontLoader ??= new InPlaceFontLoader();
+        var loader = new ChainFontLoader();
+        settings.FontLoader ??= loader;
         var system = new FontSystem(settings);
         foreach (ChainFont font in Fonts)
         {
-            system.AddFont(font.Data);
+            system.AddFont(settings.FontLoader == loader ? loader.TokenFor(font) : font.ReadFace());
         }
 
         return system;

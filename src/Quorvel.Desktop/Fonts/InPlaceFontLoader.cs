@@ -15,6 +15,6 @@ public sealed class InPlaceFontLoader : IFontLoader
     public IFontSource Load(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return new InPlaceFontSource(data);
+        return InPlaceFontSource.Pin(data);
     }
 }

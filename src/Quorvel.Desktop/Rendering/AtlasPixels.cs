@@ -37,4 +37,18 @@ public static class AtlasPixels
             bottom.CopyTo(atlas.AsSpan(((y + height - 1 + p) * stride) + paddedStart, paddedBytes));
         }
     }
+
+    /// <summary>Whether every pixel of <paramref name="image"/> (red, green, blue, alpha bytes) has full alpha.</summary>
+    public static bool AllOpaque(ReadOnlySpan<byte> image)
+    {
+        for (var i = BytesPerPixel - 1; i < image.Length; i += BytesPerPixel)
+        {
+            if (image[i] != byte.MaxValue)
+            {
+                return false;
+            }
+        }
+
+        return image.Length > 0;
+    }
 }

@@ -21,6 +21,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly BasicEffect _effect;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private Texture2D?[] _textures = new Texture2D?[MaxQuads];
+    private bool[] _opaque = new bool[MaxQuads];
     private int _quads;
 
     public QuadBatch(GraphicsDevice device)
@@ -68,10 +69,14 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _quads = 0;
     }
 
-    /// <summary>A quad given by its corners: top-left, top-right, bottom-left, bottom-right, with the texture rectangle.</summary>
-    public void Draw(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, float u0, float v0, float u1, float v1, Color color)
+    /// <summary>
+    /// A quad given by its corners: top-left, top-right, bottom-left, bottom-right, with the texture
+    /// rectangle. <paramref name="opaque"/> says every texel it samples and its colour are fully
+    /// opaque: it is then drawn without blending, which gives the same pixels for less work.
+    /// </summary>
+    public void Draw(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, float u0, float v0, float u1, float v1, Color color, bool opaque = false)
     {
-        var i = Reserve(texture);
+        var i = Reserve(texture, opaque && color.A == byte.MaxValue);
         _vertices[i] = new VertexPositionColorTexture(new Vector3(tl, 0f), color, new Vector2(u0, v0));
         _vertices[i + 1] = new VertexPositionColorTexture(new Vector3(tr, 0f), color, new Vector2(u1, v0));
         _vertices[i + 2] = new VertexPositionColorTexture(new Vector3(bl, 0f), color, new Vector2(u0, v1));
@@ -84,7 +89,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        var i = Reserve(texture);
+        var i = Reserve(texture, opaque: false);
         _vertices[i] = topLeft;
         _vertices[i + 1] = topRight;
         _vertices[i + 2] = bottomLeft;
@@ -100,9 +105,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     /// <summary>
     /// Draws what is recorded into the bound target with <paramref name="rasterizer"/> (a scissored
-    /// one redraws part of a kept frame), keeping the record.
+    /// one redraws part of a kept frame), keeping the record. <paramref name="blendAll"/> blends
+    /// the opaque quads too, for checking that skipping their blending changes nothing.
     /// </summary>
-    public void Submit(RasterizerState rasterizer)
+    public void Submit(RasterizerState rasterizer, bool blendAll = false)
     {
         if (_quads == 0)
         {
@@ -110,7 +116,6 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
 
         var device = GraphicsDevice;
-        device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = rasterizer;
         device.SamplerStates[0] = SamplerState.LinearClamp;
@@ -118,14 +123,16 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         while (start < _quads)
         {
             var texture = _textures[start];
+            var opaque = _opaque[start] && !blendAll;
             var end = start + 1;
-            while (end < _quads && end - start < MaxQuads && ReferenceEquals(_textures[end], texture))
+            while (end < _quads && end - start < MaxQuads && ReferenceEquals(_textures[end], texture) && (_opaque[end] && !blendAll) == opaque)
             {
                 end++;
             }
 
             if (texture is not null)
             {
+                device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
                 _effect.Texture = texture;
                 _effect.CurrentTechnique.Passes[0].Apply(); // the basic effect has a single pass
                 device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, start * 4, (end - start) * 4, _indices, 0, (end - start) * 2);
@@ -141,16 +148,18 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public void Dispose() => _effect.Dispose();
 
-    private int Reserve(Texture2D texture)
+    private int Reserve(Texture2D texture, bool opaque)
     {
         if (_quads == _textures.Length)
         {
             // Grows once to the busiest pass seen; steady frames reuse the arrays.
             Array.Resize(ref _textures, _textures.Length * 2);
+            Array.Resize(ref _opaque, _opaque.Length * 2);
             Array.Resize(ref _vertices, _vertices.Length * 2);
         }
 
         _textures[_quads] = texture;
+        _opaque[_quads] = opaque;
         QuadCount++;
         return _quads++ * 4;
     }

@@ -19,6 +19,9 @@ public sealed class RetainedFrame : IDisposable
     /// <summary>Above this fraction of the view changed, drawing straight to the screen is cheaper than keeping the frame.</summary>
     public const float DirectFraction = 0.6f;
 
+    /// <summary>Frames in a row with little change before a screen counts as at rest and is kept.</summary>
+    public const int RestFrames = 8;
+
     /// <summary>Pixels added around a changed quad's bounds, for the edge pixels filtering can touch.</summary>
     private const int Margin = 2;
 
@@ -32,10 +35,15 @@ public sealed class RetainedFrame : IDisposable
     private Texture2D?[] _lastTextures = [];
     private int _lastQuads;
     private bool _kept;
+    private int _copied;
+    private int _stillFrames;
+    private int _partial;
+    private int _direct;
+    private double _partialFraction;
     private Color _lastClear;
 
     /// <param name="device">The device drawn on.</param>
-    /// <param name="check">Also draw every kept frame whole and compare the two (slow: for tests).</param>
+    /// <param name="check">Also draw every frame whole with plain blending and compare it with what was shown (slow: for tests).</param>
     public RetainedFrame(GraphicsDevice device, bool check = false)
     {
         _device = device;
@@ -50,6 +58,11 @@ public sealed class RetainedFrame : IDisposable
 
     /// <summary>Pixels redrawn into the kept frame last frame (zero when it was only copied or drawn straight).</summary>
     public long LastRedrawnPixels { get; private set; }
+
+    /// <summary>How the frames so far were put on the screen.</summary>
+    public string Summary => string.Create(
+        System.Globalization.CultureInfo.InvariantCulture,
+        $"frames kept and copied {_copied}, partly redrawn {_partial} (mean {(_partial == 0 ? 0 : 100 * _partialFraction / _partial):0}% of the view), drawn straight {_direct}");
 
     /// <summary>What the comparison of kept frames with whole ones found, when asked for; otherwise null.</summary>
     public string? CheckSummary => _check?.Summary;
@@ -74,16 +87,22 @@ public sealed class RetainedFrame : IDisposable
         }
 
         // The change from last frame decides, kept or not: a run that scrolls stays drawn straight,
-        // and a screen that has come to rest is kept from its second still frame on.
+        // and a screen that has come to rest is kept once it has stayed so for a few frames (a
+        // camera that pauses between moves would otherwise pay for a whole redraw into the kept
+        // frame, and the copy, each time it stops).
         var changed = clear == _lastClear ? Changed(batch, width, height) : new Rectangle(0, 0, width, height);
         Remember(batch, clear);
-        if ((long)changed.Width * changed.Height > DirectFraction * width * height)
+        var large = (long)changed.Width * changed.Height > DirectFraction * width * height;
+        _stillFrames = large ? 0 : _stillFrames + 1;
+        if (large || (!_kept && _stillFrames < RestFrames))
         {
+            _check?.Compare(null, width, height, batch, clear);
             _device.Viewport = view;
             batch.Flush(); // over the caller's clear of the back buffer
             _kept = false;
             LastRedraw = FrameRedraw.Direct;
             LastRedrawnPixels = 0;
+            _direct++;
             return;
         }
 
@@ -110,14 +129,20 @@ public sealed class RetainedFrame : IDisposable
             _kept = true;
         }
 
-        if (_check is not null)
-        {
-            _check.Compare(_target, batch, clear);
-        }
+        _check?.Compare(_target, width, height, batch, clear);
 
         batch.Discard();
         LastRedraw = dirty.IsEmpty ? FrameRedraw.Copied : FrameRedraw.Partial;
         LastRedrawnPixels = (long)dirty.Width * dirty.Height;
+        if (dirty.IsEmpty)
+        {
+            _copied++;
+        }
+        else
+        {
+            _partial++;
+            _partialFraction += LastRedrawnPixels / ((double)width * height);
+        }
         _device.Viewport = view;
         _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         _copy.Draw(_target, Vector2.Zero, Color.White);

@@ -108,9 +108,11 @@ public sealed class SpriteAtlas : IDisposable
             var name = names[i];
             var (w, h) = sizes[i];
             var (x, y) = positions[i];
+            bool opaque;
             using (var bitmap = bitmaps[i])
             {
                 AtlasPixels.Blit(pixels, Width, bitmap.GetPixelSpan(), w, h, x, y, Padding);
+                opaque = AtlasPixels.AllOpaque(bitmap.GetPixelSpan());
             }
 
             regions[name] = new SpriteRegion(
@@ -123,7 +125,8 @@ public sealed class SpriteAtlas : IDisposable
                 w,
                 h,
                 ArtLibrary.NineSliceBorder(name, h),
-                ArtLibrary.ShadowMargin(name, h));
+                ArtLibrary.ShadowMargin(name, h))
+            { Opaque = opaque };
         }
 
         var texture = new Texture2D(device, Width, height, false, SurfaceFormat.Color);

@@ -19,6 +19,9 @@ public sealed class SpriteRegion
 
     public string Name { get; }
 
+    /// <summary>Every pixel of the sprite (and so of its repeated edge) is fully opaque.</summary>
+    public bool Opaque { get; init; }
+
     /// <summary>Index of the texture among the batch's textures; sorting by it keeps switches rare.</summary>
     public int TextureId { get; }
 

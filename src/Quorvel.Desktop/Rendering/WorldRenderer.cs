@@ -341,7 +341,8 @@ public sealed class WorldRenderer
             region.V0,
             region.U(u1),
             region.V1,
-            color);
+            color,
+            region.Opaque);
     }
 
     private void EmitParticles(ParticleEmitter emitter, SpriteRegion region)

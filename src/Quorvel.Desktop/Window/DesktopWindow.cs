@@ -288,6 +288,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             _log(_workTimes.Describe("frame work"));
             var frames = Math.Max(1, _framesDrawn - FrameStats.WarmUpFrames - 1);
             _log($"after warm-up: {(_allocatedBeforeCapture - _allocatedAtWarmUp) / frames} bytes allocated per frame; last frame {_batch?.DrawCalls} draw calls, {_batch?.QuadCount} quads, {_retained?.LastRedraw} ({_retained?.LastRedrawnPixels} pixels redrawn)");
+            _log(_retained?.Summary ?? string.Empty);
             _log($"resident memory: {System.Diagnostics.Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024)} MiB");
         }
 

@@ -48,16 +48,23 @@ public static class MusicBank
         Pulse: new Timbre([new Partial(1, 1), new Partial(2, 0.45, 0.08), new Partial(3, 0.25, 0.05), new Partial(5, 0.1, 0.03)], modulatorRatio: 2, modulationIndex: 1.2, modulationDecaySeconds: 0.06),
         PulseLevel: 1.0);
 
+    // One background job for both: the menu loop first (it is heard first), then the run loop.
     private static readonly Lazy<Task<AudioClip>> Menu = new(() => Task.Run(() => Render(MusicTrack.Menu)));
-    private static readonly Lazy<Task<AudioClip>> Run = new(() => Task.Run(() => Render(MusicTrack.Run)));
+    private static readonly Lazy<Task<AudioClip>> Run = new(() => Menu.Value.ContinueWith(static _ => Render(MusicTrack.Run), TaskScheduler.Default));
 
-    /// <summary>The loop for <paramref name="track"/> when it is ready; null before that (and for silence).</summary>
+    /// <summary>
+    /// The loop for <paramref name="track"/> when it is ready; null before that (and for silence).
+    /// The first ask of either starts both, so that one moment is the only one that allocates: later
+    /// asks, frame after frame, build nothing.
+    /// </summary>
     public static AudioClip? Clip(MusicTrack track)
     {
+        var menu = Menu.Value;
+        var run = Run.Value;
         var task = track switch
         {
-            MusicTrack.Menu => Menu.Value,
-            MusicTrack.Run => Run.Value,
+            MusicTrack.Menu => menu,
+            MusicTrack.Run => run,
             _ => null,
         };
         return task is { IsCompletedSuccessfully: true } ? task.Result : null;

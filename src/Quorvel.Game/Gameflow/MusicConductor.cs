@@ -42,11 +42,10 @@ public sealed class MusicConductor : Component
     {
         var mix = _fader.Step(Moment, Scene.Audio, Scene.Clock.UnscaledDeltaTime);
 
-        // The run loop is asked for as soon as the menu loop is ready (or a run wants it), so it is
-        // synthesised while the player is still on the menu, after the start-up's own work, and
-        // is ready to fade in when the first run starts.
+        // Both loops are handed over as soon as each is ready (the bank makes the menu loop first,
+        // then the run loop), so the run loop is there to fade in when the first run starts.
         var menuClip = MusicBank.Clip(MusicTrack.Menu);
-        var runClip = menuClip is not null || mix.Run.Level > 0f ? MusicBank.Clip(MusicTrack.Run) : null;
+        var runClip = MusicBank.Clip(MusicTrack.Run);
         Scene.Audio.Music = new MusicRequest(mix.Menu with { Clip = menuClip }, mix.Run with { Clip = runClip });
     }
 }

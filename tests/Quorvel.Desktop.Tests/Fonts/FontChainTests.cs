@@ -57,7 +57,7 @@ public class FontChainTests
         Assert.All(Runes("Pass All Hoops ÄÖÜß ВЫЗОВ ç ã õ"), c => Assert.True(lead.Map.Contains(c)));
         Assert.False(lead.Map.Contains('挑'));
         Assert.Contains(fonts.Skip(1), font => font.Map.Contains('挑') && font.Map.Contains('도') && font.Map.Contains('チ'));
-        Assert.All(fonts, font => Assert.False(TtcFace.IsCollection(font.Data)));
+        Assert.All(fonts, font => Assert.False(TtcFace.IsCollection(font.ReadFace())));
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class FontChainTests
     {
         ChainFont cjk = SystemChain.Value.Fonts.First(font => font.Map.Contains('挑'));
         var cjkOnly = new FontSystem();
-        cjkOnly.AddFont(cjk.Data);
+        cjkOnly.AddFont(cjk.ReadFace());
         FontSystem chained = SystemChain.Value.CreateFontSystem();
         FontSystem latin = LatinOnly.Value.CreateFontSystem();
 

@@ -19,7 +19,10 @@ public sealed class MovingHoopTests(ITestOutputHelper output)
     /// <summary>Sets spawned per run: with the spawn period and the swing periods apart, each spawn catches the swing somewhere new.</summary>
     private const int SpawnsPerRun = 14;
 
-    private const int Seeds = 3;
+    private const int Seeds = 6;
+
+    /// <summary>Spawns within this much of the lowest and of the highest spawn height must both have been met.</summary>
+    private const float EdgeBand = 0.5f;
 
     /// <summary>Units a hoop must be left of the ball before its pass is judged: well past the ring's half width.</summary>
     private const float BehindBall = 1.2f;
@@ -49,6 +52,7 @@ public sealed class MovingHoopTests(ITestOutputHelper output)
     {
         var met = new bool[PhaseSlices];
         var seen = 0;
+        var (low, high) = (false, false);
         for (ulong seed = 1; seed <= Seeds; seed++)
         {
             var sets = Play(setName, seed);
@@ -56,6 +60,8 @@ public sealed class MovingHoopTests(ITestOutputHelper output)
             {
                 seen++;
                 met[(int)(phase * PhaseSlices) % PhaseSlices] = true;
+                low |= height < GameManager.SpawnMinY + EdgeBand;
+                high |= height > GameManager.SpawnMaxY - EdgeBand;
                 Assert.True(passed, $"{setName}, seed {seed}: missed with its swing at {phase:F2} of its cycle, spawned at height {height:F2}");
             }
 
@@ -64,6 +70,7 @@ public sealed class MovingHoopTests(ITestOutputHelper output)
 
         output.WriteLine($"{setName}: {seen} sets passed, phase slices met: {string.Join("", met.Select(m => m ? '#' : '.'))}");
         Assert.True(met.All(m => m), $"{setName}: only these slices of the swing were tried: {string.Join("", met.Select(m => m ? '#' : '.'))}");
+        Assert.True(low && high, $"{setName}: the spawns never came near the lowest ({low}) or the highest ({high}) height");
     }
 
     /// <summary>

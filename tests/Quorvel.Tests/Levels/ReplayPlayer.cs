@@ -40,6 +40,9 @@ public sealed class ReplayPlayer
     /// <summary>The pass line of every hoop of the level, in level order.</summary>
     public IReadOnlyList<EdgeCollider> Hoops { get; }
 
+    /// <summary>Called after every frame of <see cref="Play"/>, to watch the scene as the run goes.</summary>
+    public Action? AfterFrame { get; init; }
+
     /// <summary>Set when a press could not reach its step: a frame had run past it.</summary>
     public int? UnreachedPress { get; private set; }
 
@@ -67,6 +70,7 @@ public sealed class ReplayPlayer
             }
 
             Game.Frames();
+            AfterFrame?.Invoke();
             framesSinceLast++;
             var ball = Player.instance;
             if (ball is { Finish: true })
