@@ -20,6 +20,11 @@ public sealed partial class WindowBench : IBench
     private const string GameDll = "src/Quorvel.Desktop/bin/Release/net10.0/Quorvel.dll";
     private const string EmptyDll = "bench/Quorvel.EmptyWindow/bin/Release/net10.0/Quorvel.EmptyWindow.dll";
 
+    // The start-up rows also time what ./run.sh runs (compiled ahead of time for this system) and
+    // the README's self-contained Linux build, each when it has been made.
+    private const string RunShDll = "src/Quorvel.Desktop/bin/Release/ready-to-run/Quorvel.dll";
+    private const string PublishedProgram = "out/linux-x64/Quorvel";
+
     public string Name => "window";
 
     public void Run()
@@ -52,6 +57,18 @@ public sealed partial class WindowBench : IBench
             ("empty " + Large, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Large, shot }),
             ("menu " + Large, game, GameArgs(data.FullName, shot, Large, autoplay: false)),
         };
+        foreach (var (name, program) in new[] { ("./run.sh", RunShDll), ("published", PublishedProgram) })
+        {
+            var path = Path.Combine(root, program);
+            if (File.Exists(path))
+            {
+                cases = [.. cases, ($"menu {Small}, {name}", path, GameArgs(data.FullName, shot, Small, autoplay: false))];
+            }
+            else
+            {
+                Console.WriteLine($"no {name} row: {path} is not built ({(name == "published" ? "see the README's publish command" : "run ./run.sh once")})");
+            }
+        }
 
         // One run first, so the font cache, the disk cache and the data folder are warm for all.
         foreach (var c in cases)
@@ -78,6 +95,11 @@ public sealed partial class WindowBench : IBench
 
         var table = new FloorTable();
         Row(table, results, "first presented frame (ms)", "menu " + Small, "empty " + Small, "first");
+        foreach (var name in results.Keys.Where(k => k.StartsWith("menu " + Small + ", ", StringComparison.Ordinal)))
+        {
+            Row(table, results, "first presented frame, " + name[("menu " + Small + ", ").Length..] + " (ms)", name, "empty " + Small, "first");
+        }
+
         Row(table, results, "frame interval, menu " + Small + " (µs)", "menu " + Small, "empty " + Small, "interval");
         Row(table, results, "frame interval, run " + Small + " (µs)", "run " + Small, "empty " + Small, "interval");
         Row(table, results, "frame interval, menu " + Large + " (µs)", "menu " + Large, "empty " + Large, "interval");
@@ -110,17 +132,23 @@ public sealed partial class WindowBench : IBench
     }
 
     /// <summary>The figures one process printed: first frame (ms), mean frame interval (µs), resident memory (MiB).</summary>
-    private static List<(string Figure, double Value)> RunOnce(string dll, string[] args)
+    private static List<(string Figure, double Value)> RunOnce(string program, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(dll);
+        // An assembly runs on the installed .NET; a published program starts by itself.
+        var dll = program.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(dll ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (dll)
+        {
+            start.ArgumentList.Add(program);
+        }
+
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
         }
 
         start.Environment["QUORVEL_FRAME_STATS"] = "1";
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
         var errTask = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd() + errTask.Result;
         process.WaitForExit();

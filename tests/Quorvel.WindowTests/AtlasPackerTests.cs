@@ -33,6 +33,21 @@ public sealed class AtlasPackerTests
         }
     }
 
+    [Theory]
+    [InlineData(30, 1004)] // a tall, narrow sprite and many small ones: the small ones go beside it
+    [InlineData(36, 1004)] // nine rows of four beside it, all within its height
+    [InlineData(37, 1040)] // one more rests on the ninth row, the lowest spot left
+    public void ShortRectanglesFillTheSpaceBesideATallOne(int squares, int expectedHeight)
+    {
+        (int, int)[] sizes = [(20, 1000), .. Enumerable.Repeat((100, 100), squares)];
+        var positions = new (int X, int Y)[sizes.Length];
+
+        var height = AtlasPacker.Pack(sizes, AtlasWidth, Padding, positions);
+
+        Assert.Equal(expectedHeight, height);
+        Assert.Equal((Padding, Padding), positions[0]);
+    }
+
     [Fact]
     public void ARectangleWiderThanTheAtlasIsRefused()
     {

@@ -38,7 +38,29 @@ public sealed class FontChain
     /// (English, and every caption's digits) cannot start.
     /// </summary>
     /// <exception cref="FontNotFoundException">No font draws the Latin texts; the message says what to install.</exception>
-    public static FontChain FromSystem() => FromFonts(FontLocator.Locate());
+    public static FontChain FromSystem() => FromSystem(null);
+
+    /// <summary>
+    /// As <see cref="FromSystem()"/>, trying first the fonts remembered in
+    /// <paramref name="cacheFile"/> (see <see cref="FontCache"/>): when they still cover every
+    /// language, the system is not searched at all. The cache is rewritten when the choice changed.
+    /// </summary>
+    public static FontChain FromSystem(string? cacheFile) => FromSystem(cacheFile, FontLocator.Candidates());
+
+    /// <summary>As <see cref="FromSystem(string?)"/>, with <paramref name="search"/> standing for the system's fonts (walked lazily, only as far as needed).</summary>
+    public static FontChain FromSystem(string? cacheFile, IEnumerable<FontCandidate> search)
+    {
+        IReadOnlyList<FontCandidate> remembered = cacheFile is null ? [] : FontCache.Read(cacheFile);
+        var chosen = FontLocator.Select(remembered.Concat(search));
+        var chain = FromFonts(chosen);
+        var sources = chosen.Select(font => font.Source).ToList();
+        if (cacheFile is not null && !sources.SequenceEqual(remembered))
+        {
+            FontCache.Write(cacheFile, sources);
+        }
+
+        return chain;
+    }
 
     /// <summary>A chain of <paramref name="fonts"/>, with the languages they leave uncovered.</summary>
     /// <exception cref="FontNotFoundException">No font, or none that draws the Latin texts.</exception>

@@ -31,13 +31,13 @@ public static class FontLocator
         var needed = new HashSet<int>(LanguageProbes.All.SelectMany(probe => Codepoints(probe.Characters)));
         var chosen = new List<ChainFont>();
         var files = new Dictionary<string, byte[]?>(StringComparer.Ordinal);
-        foreach (FontCandidate candidate in candidates.Distinct())
-        {
-            if (needed.Count == 0)
-            {
-                break;
-            }
 
+        // Covered is checked before the next candidate is asked for: producing one can cost a
+        // fontconfig process.
+        using IEnumerator<FontCandidate> walk = candidates.Distinct().GetEnumerator();
+        while (needed.Count > 0 && walk.MoveNext())
+        {
+            FontCandidate candidate = walk.Current;
             byte[]? file = ReadOrNull(files, candidate.Path);
             if (file is null || !TryMap(file, candidate.FaceIndex, out CharacterMap? map) || !needed.Any(map.Contains))
             {
@@ -131,6 +131,7 @@ public static class FontLocator
     }
 
     // Font packages put files in vendor subfolders, so search the trees, then order by preference.
+    // Only when asked for: fontconfig usually answers first.
     private static IEnumerable<FontCandidate> ScanDirectories(FontCandidate[] files, IEnumerable<string> roots)
     {
         var rank = files.Select((file, index) => (file, index)).ToDictionary(x => x.file.Path, x => x.index, StringComparer.OrdinalIgnoreCase);
@@ -147,7 +148,10 @@ public static class FontLocator
             }
         }
 
-        return found.OrderBy(f => f.Rank).Select(f => f.Font);
+        foreach (var (_, font) in found.OrderBy(f => f.Rank))
+        {
+            yield return font;
+        }
     }
 
     private static byte[]? ReadOrNull(Dictionary<string, byte[]?> cache, string path)

@@ -14,6 +14,7 @@ public sealed class FileLog : ILog, IDisposable
 {
     private readonly string? _path;
     private readonly Action<string> _problem;
+    private readonly Lock _lock = new();
     private StreamWriter? _writer;
     private GameClock? _clock;
 
@@ -35,23 +36,27 @@ public sealed class FileLog : ILog, IDisposable
 
     public bool IsEnabled(LogLevel level) => _writer is not null;
 
+    /// <summary>Writes one line; start-up writes from several threads, so lines never interleave.</summary>
     public void Write(LogLevel level, string text)
     {
-        if (_writer is null)
+        lock (_lock)
         {
-            return;
-        }
+            if (_writer is null)
+            {
+                return;
+            }
 
-        var time = (_clock?.Time ?? 0).ToString("0.000", CultureInfo.InvariantCulture);
-        try
-        {
-            _writer.Write(time);
-            _writer.Write(level == LogLevel.Error ? " ERROR " : " INFO ");
-            _writer.WriteLine(text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-        {
-            Stop(e);
+            var time = (_clock?.Time ?? 0).ToString("0.000", CultureInfo.InvariantCulture);
+            try
+            {
+                _writer.Write(time);
+                _writer.Write(level == LogLevel.Error ? " ERROR " : " INFO ");
+                _writer.WriteLine(text);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                Stop(e);
+            }
         }
     }
 

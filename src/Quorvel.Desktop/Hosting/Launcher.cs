@@ -65,9 +65,11 @@ public static class Launcher
 
     private static int Play(LaunchOptions options, IReadOnlyList<ScriptEvent>? scriptEvents, FileLog log)
     {
-        var fonts = options.Headless ? null : WindowStarter.PreloadFonts();
-        var problems = new ConsoleProblems(log);
         var dataDir = DataDirectory.Resolve(options.DataDir);
+
+        // Windowed, the system's fonts are read on another thread from the start: the slowest part of start-up.
+        var fonts = options.Headless ? null : WindowStarter.PreloadFonts(dataDir);
+        var problems = new ConsoleProblems(log);
         using var folderLock = DataFolderLock.TryAcquire(dataDir, out var heldElsewhere);
         if (heldElsewhere)
         {
@@ -75,12 +77,98 @@ public static class Launcher
             return ExitFailure;
         }
 
-        var since = Stopwatch.StartNew();
-        using var store = new FileStore(dataDir, problems, () => since.Elapsed.TotalSeconds);
         var settings = new SettingsFile(dataDir, problems);
         settings.Load();
-
         var bridge = new HostBridge();
+        if (!options.Headless)
+        {
+            return PlayInWindow(options, dataDir, settings, fonts!, () => Prepare(options, scriptEvents, log, problems, dataDir, settings, bridge), bridge, problems);
+        }
+
+        using var ready = Prepare(options, scriptEvents, log, problems, dataDir, settings, bridge);
+        HeadlessRunner.Run(ready.Session, options.Seconds ?? 0, ready.Script, () => ready.Store.Tick());
+        ready.Store.Flush();
+        Console.WriteLine(ready.Store.ToJson());
+        return ExitOk;
+    }
+
+    /// <summary>
+    /// Opens the window on this thread while the session is built on another and the art is
+    /// painted on a third; the window takes both once its GL context exists. The store is
+    /// closed (flushing what is unsaved) however the window ends.
+    /// </summary>
+    private static int PlayInWindow(LaunchOptions options, string dataDir, SettingsFile settings, Task<Fonts.FontChain> fonts, Func<Prepared> prepare, HostBridge bridge, ConsoleProblems problems)
+    {
+        var (width, height) = options.Window ?? (settings.WindowWidth, settings.WindowHeight);
+        // Fullscreen, the size is the monitor's, known once the window exists: the window paints then.
+        var fullscreen = options.Fullscreen || settings.WindowMode == SettingsFile.Fullscreen;
+        // Its own thread each, not queued behind the painting's many small pieces of work.
+        var preparing = Task.Factory.StartNew(prepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var (art, icon) = fullscreen ? (null, null) : WindowStarter.PreloadArt(dataDir, width, height, options.Demo);
+        var window = new WindowOptions
+        {
+            Width = width,
+            Height = height,
+            Position = settings.WindowPosition,
+            Fullscreen = fullscreen,
+            Mute = options.Mute,
+            ScreenshotPath = options.ScreenshotFile,
+            ScreenshotFrames = options.Frames ?? 60,
+            WindowChanged = state =>
+            {
+                settings.WindowMode = state.Fullscreen ? SettingsFile.Fullscreen : SettingsFile.Windowed;
+                settings.WindowWidth = Math.Clamp(state.Width, SettingsFile.MinWindowSize, SettingsFile.MaxWindowSize);
+                settings.WindowHeight = Math.Clamp(state.Height, SettingsFile.MinWindowSize, SettingsFile.MaxWindowSize);
+                if (state.Position is { } corner && SettingsFile.IsWindowOffset(corner.X) && SettingsFile.IsWindowOffset(corner.Y))
+                {
+                    settings.WindowPosition = corner;
+                }
+
+                settings.Save();
+            },
+        };
+        var finished = false;
+        try
+        {
+            var exit = WindowStarter.Run(new StartupWork(SessionOf(preparing), fonts, art, icon), bridge, window, line => problems.Write(LogLevel.Error, line));
+            finished = true;
+
+            // A window that never took the session (no GL) still waits for it, and a failure in
+            // building it is thrown here as it would have been before the window.
+            using (preparing.GetAwaiter().GetResult())
+            {
+                return exit;
+            }
+        }
+        finally
+        {
+            if (!finished && preparing.IsCompletedSuccessfully)
+            {
+                preparing.Result.Dispose();
+            }
+        }
+    }
+
+    private static async Task<GameSession> SessionOf(Task<Prepared> preparing) => (await preparing.ConfigureAwait(false)).Session;
+
+    /// <summary>The store, the services and the game session on them, with what the command line adds (demo scene, autoplayer, script).</summary>
+    private static Prepared Prepare(LaunchOptions options, IReadOnlyList<ScriptEvent>? scriptEvents, FileLog log, ConsoleProblems problems, string dataDir, SettingsFile settings, HostBridge bridge)
+    {
+        var since = Stopwatch.StartNew();
+        var store = new FileStore(dataDir, problems, () => since.Elapsed.TotalSeconds);
+        try
+        {
+            return Prepare(options, scriptEvents, log, problems, settings, bridge, store);
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    private static Prepared Prepare(LaunchOptions options, IReadOnlyList<ScriptEvent>? scriptEvents, FileLog log, ConsoleProblems problems, SettingsFile settings, HostBridge bridge, FileStore store)
+    {
         GameSession? session = null;
         var urls = new DesktopUrlOpener(problems, options.Headless);
         var services = new ServiceHub
@@ -158,44 +246,12 @@ public static class Launcher
         var script = scriptEvents is null
             ? null
             : new ScriptRunner(scriptEvents, session.Scene, options.Headless ? null : path => bridge.RequestScreenshot?.Invoke(path), w => Console.Error.WriteLine("quorvel: " + w));
-
-        if (options.Headless)
-        {
-            HeadlessRunner.Run(session, options.Seconds ?? 0, script, () => store.Tick());
-            store.Flush();
-            Console.WriteLine(store.ToJson());
-            return ExitOk;
-        }
-
-        if (script is not null)
+        if (script is not null && !options.Headless)
         {
             bridge.BeforeFrame = _ => script.Update();
         }
 
-        var (width, height) = options.Window ?? (settings.WindowWidth, settings.WindowHeight);
-        var window = new WindowOptions
-        {
-            Width = width,
-            Height = height,
-            Position = settings.WindowPosition,
-            Fullscreen = options.Fullscreen || settings.WindowMode == SettingsFile.Fullscreen,
-            Mute = options.Mute,
-            ScreenshotPath = options.ScreenshotFile,
-            ScreenshotFrames = options.Frames ?? 60,
-            WindowChanged = state =>
-            {
-                settings.WindowMode = state.Fullscreen ? SettingsFile.Fullscreen : SettingsFile.Windowed;
-                settings.WindowWidth = Math.Clamp(state.Width, SettingsFile.MinWindowSize, SettingsFile.MaxWindowSize);
-                settings.WindowHeight = Math.Clamp(state.Height, SettingsFile.MinWindowSize, SettingsFile.MaxWindowSize);
-                if (state.Position is { } corner && SettingsFile.IsWindowOffset(corner.X) && SettingsFile.IsWindowOffset(corner.Y))
-                {
-                    settings.WindowPosition = corner;
-                }
-
-                settings.Save();
-            },
-        };
-        return WindowStarter.Run(session, bridge, window, line => problems.Write(LogLevel.Error, line), fonts);
+        return new Prepared(session, store, script);
     }
 
     private static string SystemLanguage()
@@ -207,5 +263,11 @@ public static class Launcher
         }
 
         return Languages.FromCulture(culture);
+    }
+
+    /// <summary>A built session and what outlives its start: the store it saves to (closed on dispose) and the command line's script.</summary>
+    private sealed record Prepared(GameSession Session, FileStore Store, ScriptRunner? Script) : IDisposable
+    {
+        public void Dispose() => Store.Dispose();
     }
 }

@@ -1,8 +1,11 @@
 namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
-/// Packs rectangles into rows of a fixed-width atlas, tallest first, each with a padding band
-/// around it (the band later holds copies of the edge pixels so filtering never reads a neighbour).
+/// Packs rectangles into a fixed-width atlas, tallest first, each with a padding band around it
+/// (the band later holds copies of the edge pixels so filtering never reads a neighbour). Each
+/// rectangle goes where its bottom ends highest up, resting on the skyline of those placed
+/// before: short sprites fill the space beside a tall one instead of starting a row below it,
+/// which keeps the atlas (held in system memory under a software renderer) about half as tall.
 /// </summary>
 public static class AtlasPacker
 {
@@ -31,9 +34,9 @@ public static class AtlasPacker
         }
 
         Array.Sort(heights, order);
-        var x = 0;
-        var y = 0;
-        var rowHeight = 0;
+        // The skyline: left to right, segments that start at X, with everything above Y taken.
+        var skyline = new List<(int X, int Y)> { (0, 0) };
+        var used = 0;
         foreach (var i in order)
         {
             var w = sizes[i].Width + (2 * padding);
@@ -43,18 +46,53 @@ public static class AtlasPacker
                 throw new ArgumentException($"A {sizes[i].Width}×{sizes[i].Height} rectangle does not fit an atlas {atlasWidth} wide.", nameof(sizes));
             }
 
-            if (x + w > atlasWidth)
+            var (bestX, bestY) = (0, int.MaxValue);
+            for (var s = 0; s < skyline.Count && skyline[s].X + w <= atlasWidth; s++)
             {
-                y += rowHeight;
-                x = 0;
-                rowHeight = 0;
+                var y = RestingHeight(skyline, s, skyline[s].X + w);
+                if (y < bestY)
+                {
+                    (bestX, bestY) = (skyline[s].X, y);
+                }
             }
 
-            positions[i] = (x + padding, y + padding);
-            x += w;
-            rowHeight = Math.Max(rowHeight, h);
+            positions[i] = (bestX + padding, bestY + padding);
+            Raise(skyline, bestX, bestX + w, bestY + h, atlasWidth);
+            used = Math.Max(used, bestY + h);
         }
 
-        return y + rowHeight;
+        return used;
+    }
+
+    /// <summary>Lowest top a rectangle from segment <paramref name="first"/>'s start to <paramref name="right"/> can have.</summary>
+    private static int RestingHeight(List<(int X, int Y)> skyline, int first, int right)
+    {
+        var y = 0;
+        for (var s = first; s < skyline.Count && skyline[s].X < right; s++)
+        {
+            y = Math.Max(y, skyline[s].Y);
+        }
+
+        return y;
+    }
+
+    /// <summary>Marks everything above <paramref name="top"/> between <paramref name="left"/> and <paramref name="right"/> as taken.</summary>
+    private static void Raise(List<(int X, int Y)> skyline, int left, int right, int top, int atlasWidth)
+    {
+        // The height the skyline had at the rectangle's right edge carries on after it.
+        var after = 0;
+        for (var s = 0; s < skyline.Count && skyline[s].X <= right; s++)
+        {
+            after = skyline[s].Y;
+        }
+
+        skyline.RemoveAll(segment => segment.X >= left && segment.X <= right);
+        var at = skyline.FindIndex(segment => segment.X > left);
+        at = at < 0 ? skyline.Count : at;
+        skyline.Insert(at, (left, top));
+        if (right < atlasWidth)
+        {
+            skyline.Insert(at + 1, (right, after));
+        }
     }
 }

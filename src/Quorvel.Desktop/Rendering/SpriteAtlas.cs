@@ -92,27 +92,50 @@ public sealed class SpriteAtlas : IDisposable
         }
     }
 
-    /// <summary>Paints <paramref name="names"/> (every sprite when null) for <paramref name="density"/>.</summary>
-    public static SpriteAtlas Build(GraphicsDevice device, float density, IReadOnlyList<string>? names = null)
+    /// <summary>Paints <paramref name="names"/> (every sprite when null) for <paramref name="density"/> and uploads them.</summary>
+    public static SpriteAtlas Build(GraphicsDevice device, float density, IReadOnlyList<string>? names = null) =>
+        Upload(device, Paint(density, names));
+
+    /// <summary>
+    /// Paints <paramref name="names"/> (every sprite when null) for <paramref name="density"/>
+    /// into pixels. Needs no graphics device, so it may run on any thread.
+    /// </summary>
+    public static PaintedAtlas Paint(float density, IReadOnlyList<string>? names = null)
     {
         names ??= ArtLibrary.SpriteNames;
         var plan = Plan(density, names);
-        var (sizes, positions, spriteRows, height) = (plan.Sizes, plan.Positions, plan.SpriteRows, plan.Height);
-        var pixels = new byte[Width * height * 4];
-        var regions = new Dictionary<string, SpriteRegion>(names.Count, StringComparer.Ordinal);
+        var (sizes, positions) = (plan.Sizes, plan.Positions);
+        var pixels = new byte[Width * plan.Height * 4];
         // Painting is the slow part of start-up; each sprite paints into its own bitmap, so they run side by side.
         var bitmaps = new SkiaSharp.SKBitmap[names.Count];
         Parallel.For(0, names.Count, i => bitmaps[i] = ArtLibrary.Render(names[i], sizes[i].Width, sizes[i].Height));
         for (var i = 0; i < sizes.Length; i++)
         {
+            using var bitmap = bitmaps[i];
+            AtlasPixels.Blit(pixels, Width, bitmap.GetPixelSpan(), sizes[i].Width, sizes[i].Height, positions[i].X, positions[i].Y, Padding);
+        }
+
+        return Assemble(plan, density, names, pixels);
+    }
+
+    /// <summary>
+    /// The painted atlas of <paramref name="pixels"/> (painted to <paramref name="plan"/>, or
+    /// read back from where they were kept): each sprite's region worked out from the plan.
+    /// </summary>
+    public static PaintedAtlas Assemble(AtlasPlan plan, float requestedDensity, IReadOnlyList<string> names, byte[] pixels)
+    {
+        var (sizes, positions, spriteRows, height) = (plan.Sizes, plan.Positions, plan.SpriteRows, plan.Height);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, Width * height * 4, nameof(pixels));
+        var regions = new Dictionary<string, SpriteRegion>(names.Count, StringComparer.Ordinal);
+        for (var i = 0; i < sizes.Length; i++)
+        {
             var name = names[i];
             var (w, h) = sizes[i];
             var (x, y) = positions[i];
-            bool opaque;
-            using (var bitmap = bitmaps[i])
+            var opaque = h > 0;
+            for (var row = 0; row < h && opaque; row++)
             {
-                AtlasPixels.Blit(pixels, Width, bitmap.GetPixelSpan(), w, h, x, y, Padding);
-                opaque = AtlasPixels.AllOpaque(bitmap.GetPixelSpan());
+                opaque = AtlasPixels.AllOpaque(pixels.AsSpan((((y + row) * Width) + x) * 4, w * 4));
             }
 
             regions[name] = new SpriteRegion(
@@ -129,9 +152,15 @@ public sealed class SpriteAtlas : IDisposable
             { Opaque = opaque };
         }
 
-        var texture = new Texture2D(device, Width, height, false, SurfaceFormat.Color);
-        texture.SetData(pixels);
-        return new SpriteAtlas(texture, regions, spriteRows + Padding, plan.Density) { RequestedDensity = density };
+        return new PaintedAtlas(pixels, height, regions, spriteRows + Padding, plan.Density, requestedDensity, names);
+    }
+
+    /// <summary>Makes the texture of art painted by <see cref="Paint"/>; on the graphics device's thread.</summary>
+    public static SpriteAtlas Upload(GraphicsDevice device, PaintedAtlas painted)
+    {
+        var texture = new Texture2D(device, Width, painted.Height, false, SurfaceFormat.Color);
+        texture.SetData(painted.Pixels);
+        return new SpriteAtlas(texture, painted.RegionTable, painted.SpriteRows, painted.Density) { RequestedDensity = painted.RequestedDensity };
     }
 
     /// <summary>The named sprite, or <see cref="Blank"/> (reported once through <paramref name="missing"/>) when there is none.</summary>

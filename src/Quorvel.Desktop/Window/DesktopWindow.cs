@@ -43,13 +43,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     /// <summary>The bars beside the play area: the sky's deepest colour, darker.</summary>
     private static readonly Color BarColor = new(9, 5, 20);
 
-    private readonly GameSession _session;
     private readonly HostBridge _bridge;
     private readonly WindowOptions _options;
     private readonly Action<string> _log;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly InputReader _input;
-    private readonly GamePadReader _pads;
     private readonly GamePadRumble _rumble = new();
     private readonly CursorHider _cursor = new();
     private readonly ScreenshotCapture _shots = new();
@@ -58,8 +55,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private readonly Stopwatch _clock = new();
     private readonly string? _statsMode;
     private double? _firstPresentMs;
+    private StartupWork? _work;
+
+    // Built on another thread while the window opens; taken in LoadContent, before the first frame.
+    private GameSession _session = null!;
+    private InputReader _input = null!;
+    private GamePadReader _pads = null!;
     private FontChain? _fonts;
-    private Task<FontChain>? _pendingFonts;
     private QuadBatch? _batch;
     private RetainedFrame? _retained;
     private SpriteAtlas? _atlas;
@@ -84,9 +86,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private bool _sessionQuit;
     private int _exitCode = ExitOk;
 
-    public DesktopWindow(GameSession session, HostBridge bridge, WindowOptions options, Action<string> log)
+    public DesktopWindow(StartupWork work, HostBridge bridge, WindowOptions options, Action<string> log)
     {
-        _session = session;
+        _work = work;
         _bridge = bridge;
         _options = options;
         _log = log;
@@ -106,11 +108,6 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         Window.Title = Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => _resizeWanted = true;
-
-        // On the desktop a tap is one jump: touches are not mirrored as mouse presses.
-        session.Scene.Input.TouchAlsoReportsPointer = false;
-        _input = new InputReader(Window, session.Scene.Input, RequestFullscreenToggle) { Gui = session.Scene.Gui };
-        _pads = new GamePadReader(session.Scene.Input);
         bridge.Rumble = _rumble.Start;
         bridge.Pulse = _rumble.Pulse;
         bridge.ToggleFullscreen = RequestFullscreenToggle;
@@ -126,15 +123,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     /// <see cref="ExitFailure"/> when no font can draw the game's languages (the message, naming
     /// what to install, goes to the log) or a requested screenshot could not be saved.
     /// </summary>
-    public int RunGame() => RunGame(null);
-
-    /// <summary>As <see cref="RunGame()"/>, with the system's fonts already being read on another thread.</summary>
-    public int RunGame(Task<FontChain>? pendingFonts)
+    public int RunGame()
     {
-        _pendingFonts = pendingFonts;
         try
         {
-            _fonts = (_pendingFonts ?? Task.Run(FontChain.FromSystem)).GetAwaiter().GetResult();
+            Run();
         }
         catch (FontNotFoundException e)
         {
@@ -142,19 +135,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             return ExitFailure;
         }
 
-        if (_fonts.UncoveredLanguages.Count > 0)
-        {
-            _log($"no font found for {string.Join(", ", _fonts.UncoveredLanguages)}: those languages cannot be chosen until {FontChain.InstallHint} is installed.");
-            _session.LimitLanguages(_fonts.UncoveredLanguages, FontChain.InstallHint);
-        }
-
-        Run();
         return _exitCode;
     }
 
     protected override void Initialize()
     {
-        SdlVideo.SetWindowIcon(Window.Handle, Art.AppIcon.StraightRgba(Art.AppIcon.WindowSize), Art.AppIcon.WindowSize);
+        SdlVideo.SetWindowIcon(Window.Handle, _work!.Icon.GetAwaiter().GetResult(), Art.AppIcon.WindowSize);
         PlaceWindow();
         if (_options.Fullscreen)
         {
@@ -168,6 +154,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         _batch = new QuadBatch(GraphicsDevice);
         _retained = new RetainedFrame(GraphicsDevice, Environment.GetEnvironmentVariable(FrameCheckVariable) == "1");
+        TakeStartupWork();
         BuildArt(CurrentView().Density);
         _sound = new SoundPlayer(_options.Mute, _log);
         _clock.Start();
@@ -267,7 +254,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
-        if (!_quitting)
+        if (!_quitting && _session is not null)
         {
             _session.PauseForFocusLoss();
         }
@@ -361,11 +348,39 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>
+    /// Waits for what start-up made on other threads: the session (its input wired to the
+    /// window's devices) and the fonts. A failure there is thrown here, on the main thread; no
+    /// usable font throws <see cref="FontNotFoundException"/>, which <see cref="RunGame"/> reports.
+    /// </summary>
+    private void TakeStartupWork()
+    {
+        var work = _work!;
+        _session = work.Session.GetAwaiter().GetResult();
+        var scene = _session.Scene;
+        scene.MakeCurrentHere();
+
+        // On the desktop a tap is one jump: touches are not mirrored as mouse presses.
+        scene.Input.TouchAlsoReportsPointer = false;
+        _input = new InputReader(Window, scene.Input, RequestFullscreenToggle) { Gui = scene.Gui };
+        _pads = new GamePadReader(scene.Input);
+
+        _fonts = work.Fonts.GetAwaiter().GetResult();
+        if (_fonts.UncoveredLanguages.Count > 0)
+        {
+            _log($"no font found for {string.Join(", ", _fonts.UncoveredLanguages)}: those languages cannot be chosen until {FontChain.InstallHint} is installed.");
+            _session.LimitLanguages(_fonts.UncoveredLanguages, FontChain.InstallHint);
+        }
+    }
+
     private void BuildArt(float density)
     {
         _text?.Dispose();
         _atlas?.Dispose();
-        _atlas = SpriteAtlas.Build(GraphicsDevice, density, _session.HasGameScene ? Art.ArtLibrary.GameSpriteNames : null);
+        var names = _session.HasGameScene ? Art.ArtLibrary.GameSpriteNames : Art.ArtLibrary.SpriteNames;
+        var ahead = _work?.TakePaintedArt()?.GetAwaiter().GetResult();
+        _work = null;
+        _atlas = SpriteAtlas.Upload(GraphicsDevice, ahead is not null && ahead.Fits(density, names) ? ahead : SpriteAtlas.Paint(density, names));
         _text = new TextRenderer(_fonts!, _atlas);
         _world = new WorldRenderer(_atlas, _log);
         _ui = new UiRenderer(_atlas, _text, _log);
@@ -515,7 +530,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
 
         _sessionQuit = true;
-        _session.Quit();
+        _session?.Quit();
     }
 
     private static double TicksToMilliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

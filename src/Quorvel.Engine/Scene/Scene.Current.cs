@@ -22,5 +22,8 @@ public sealed partial class Scene
 
     internal ulong NextEmitterSeed() => ++_lastEmitterSeed;
 
+    /// <summary>Makes this the calling thread's current scene: a scene built on one thread and handed to the thread that will run it.</summary>
+    public void MakeCurrentHere() => MakeCurrent();
+
     private void MakeCurrent() => t_current = this;
 }
