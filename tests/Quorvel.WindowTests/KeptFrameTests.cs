@@ -6,12 +6,19 @@ using Xunit;
 namespace Quorvel.WindowTests;
 
 /// <summary>
-/// A screen at rest is kept and only its changed part redrawn; with the frame check on, the game
-/// also draws every kept frame whole and compares the two. Across every menu panel and into a
-/// run, in a Latin and a CJK language, the kept frames must be the frames, pixel for pixel.
+/// A screen at rest is kept and only its changed part redrawn, and opaque sprites skip blending;
+/// with the frame check on, the game also draws every frame straight to the screen with every
+/// quad blended, reads it back and compares. Across every menu panel and into a run, in a Latin
+/// and a CJK language, what is shown must be that frame. A render target rounds a few
+/// filtered edge pixels a step or two apart from the screen, so two steps are allowed on a few pixels.
 /// </summary>
 public sealed partial class KeptFrameTests
 {
+    /// <summary>Largest channel difference allowed (of 255), and the share of pixels that may show it.</summary>
+    private const int Tolerance = 2;
+
+    private const double MaxDifferingShare = 0.001;
+
     [DisplayTheory]
     [InlineData("English")]
     [InlineData("Japanese")]
@@ -40,12 +47,14 @@ public sealed partial class KeptFrameTests
         Assert.True(run.ExitCode == 0, run.ToString());
         var summary = Summary().Match(run.Output + run.Errors);
         Assert.True(summary.Success, run.ToString());
-        var checkedFrames = int.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture);
+        var keptFrames = int.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture);
+        var maxDifference = int.Parse(summary.Groups[2].Value, CultureInfo.InvariantCulture);
         var differing = long.Parse(summary.Groups[3].Value, CultureInfo.InvariantCulture);
-        Assert.True(checkedFrames > 0, $"no frame was kept on screens at rest:\n{run}");
-        Assert.True(differing == 0, $"kept frames differ from whole redraws (max channel difference {summary.Groups[2].Value}):\n{run}");
+        var pixels = long.Parse(summary.Groups[4].Value, CultureInfo.InvariantCulture);
+        Assert.True(keptFrames > 0, $"no frame was kept on screens at rest:\n{run}");
+        Assert.True(maxDifference <= Tolerance && differing <= MaxDifferingShare * pixels, $"what is shown differs from the frame drawn straight:\n{run}");
     }
 
-    [GeneratedRegex(@"frames checked: \d+ \((\d+) kept\), max channel difference (\d+), (\d+) pixels differ")]
+    [GeneratedRegex(@"frames checked: \d+ \((\d+) kept\), max channel difference (\d+), (\d+) of (\d+) pixels differ")]
     private static partial Regex Summary();
 }

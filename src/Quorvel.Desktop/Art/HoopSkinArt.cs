@@ -13,6 +13,9 @@ internal static class HoopSkinArt
     private const float BackShadeAlpha = 0.3f;
     private const float StudSize = 0.42f;
 
+    /// <summary>How much of the tube's extra width at its ends a stud takes on there, so end studs do not swell into blobs.</summary>
+    private const float StudGrowth = 0.3f;
+
     // A picture shows the ring in the upper part of a square and its net below it.
     private const float PictureRingWidth = 0.92f;
     private const float PictureRingAspect = 0.3f;
@@ -78,16 +81,14 @@ internal static class HoopSkinArt
 
     private static void Half(SKCanvas canvas, int width, int height, Style style, bool front, float thicknessScale)
     {
-        float thickness = RingArt.Thickness(width, height) * thicknessScale;
-        float inset = (thickness / 2f) + 1.5f;
-        var oval = new SKRect(inset, inset, width - inset, height - inset);
+        var shape = RingShape.Of(width, height, thicknessScale);
         float start = front ? 0f : 180f;
 
         if (style.Glow.Alpha > 0)
         {
-            using var glow = ArtPaint.Stroke(style.Glow, thickness * 1.1f, SKStrokeCap.Butt);
-            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, thickness * 0.35f);
-            canvas.DrawArc(oval, start, 180f, false, glow);
+            using var glow = ArtPaint.Fill(style.Glow);
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shape.TopHalf * 0.7f);
+            shape.Fill(canvas, -1.1f, 1.1f, start, 180f, glow);
         }
 
         if (style.Segments is { } segments)
@@ -98,74 +99,70 @@ internal static class HoopSkinArt
             for (int i = 0; i < Count / 2; i++)
             {
                 int index = (front ? i : i + (Count / 2)) % segments.Length;
-                using var paint = ArtPaint.Stroke(segments[index], thickness, SKStrokeCap.Butt);
-                canvas.DrawArc(oval, start + (i * sweep), sweep + 0.5f, false, paint);
+                using var paint = ArtPaint.Fill(segments[index]);
+                shape.Fill(canvas, -1f, 1f, start + (i * sweep), MathF.Min(sweep + 0.5f, 180f - (i * sweep)), paint);
             }
 
             if (style.JointWidth > 0f)
             {
-                using var joint = ArtPaint.Stroke(style.Joint, thickness, SKStrokeCap.Butt);
+                using var joint = ArtPaint.Fill(style.Joint);
                 for (int i = 1; i < Count / 2; i++)
                 {
-                    canvas.DrawArc(oval, start + (i * sweep) - (style.JointWidth / 2f), style.JointWidth, false, joint);
+                    shape.Fill(canvas, -1f, 1f, start + (i * sweep) - (style.JointWidth / 2f), style.JointWidth, joint);
                 }
             }
         }
         else
         {
-            using var main = ArtPaint.Stroke(style.Main, thickness, SKStrokeCap.Butt);
-            canvas.DrawArc(oval, start, 180f, false, main);
+            using var main = ArtPaint.Fill(style.Main);
+            shape.Fill(canvas, -1f, 1f, start, 180f, main);
         }
 
         if (style.Grain > 0)
         {
-            using var grain = ArtPaint.Stroke(style.Inner.WithAlpha(0xA0), thickness * 0.09f, SKStrokeCap.Butt);
+            using var grain = ArtPaint.Fill(style.Inner.WithAlpha(0xA0));
             for (int i = 1; i <= style.Grain; i++)
             {
-                float offset = thickness * ((i / (style.Grain + 1f)) - 0.5f);
-                var line = oval;
-                line.Inflate(offset, offset);
-                canvas.DrawArc(line, start, 180f, false, grain);
+                float offset = 2f * ((i / (style.Grain + 1f)) - 0.5f);
+                shape.Fill(canvas, offset - 0.09f, offset + 0.09f, start, 180f, grain);
             }
         }
 
         if (style.TwinLines)
         {
-            using var gap = ArtPaint.Stroke(style.Inner, thickness * 0.26f, SKStrokeCap.Butt);
-            canvas.DrawArc(oval, start, 180f, false, gap);
-            using var core = ArtPaint.Stroke(style.Shine, thickness * 0.12f, SKStrokeCap.Butt);
-            foreach (float offset in new[] { -0.3f, 0.3f })
+            using var gap = ArtPaint.Fill(style.Inner);
+            shape.Fill(canvas, -0.26f, 0.26f, start, 180f, gap);
+            using var core = ArtPaint.Fill(style.Shine);
+            foreach (float offset in new[] { -0.6f, 0.6f })
             {
-                var line = oval;
-                line.Inflate(thickness * offset, thickness * offset);
-                canvas.DrawArc(line, start, 180f, false, core);
+                shape.Fill(canvas, offset - 0.12f, offset + 0.12f, start, 180f, core);
             }
 
-            Shade(canvas, oval, thickness, start, front);
+            Shade(canvas, shape, start, front);
             return;
         }
 
-        float innerWidth = 0.24f * thickness;
-        var inner = oval;
-        inner.Inflate(-(thickness - innerWidth) / 2f, -(thickness - innerWidth) / 2f);
-        using (var innerPaint = ArtPaint.Stroke(style.Inner, innerWidth, SKStrokeCap.Butt))
+        using (var innerPaint = ArtPaint.Fill(style.Inner))
         {
-            canvas.DrawArc(inner, start, 180f, false, innerPaint);
+            shape.Fill(canvas, -1f, RingArt.InnerEdgeTo, start, 180f, innerPaint);
         }
 
-        float shineWidth = 0.2f * thickness;
-        float shineOffset = ((thickness - shineWidth) / 2f) - (0.14f * thickness);
-        var shine = oval;
-        shine.Inflate(shineOffset, shineOffset);
-        using (var shinePaint = ArtPaint.Stroke(style.Shine, shineWidth * (style.DashedShine ? 2f : 1f), SKStrokeCap.Butt))
+        using (var shinePaint = ArtPaint.Fill(style.Shine))
         {
             if (style.DashedShine)
             {
-                float dash = shine.Width * 0.06f;
-                shinePaint.PathEffect = SKPathEffect.CreateDash([dash, dash * 0.8f], 0f);
+                // Broken glints: short pieces of a wider shine along the tube.
+                const int Glints = 9;
+                float step = 180f / Glints;
+                for (int i = 0; i < Glints; i++)
+                {
+                    shape.Fill(canvas, RingArt.ShineFrom - 0.2f, RingArt.ShineTo + 0.2f, start + (i * step) + (step * 0.2f), step * 0.55f, shinePaint);
+                }
             }
-
-            canvas.DrawArc(shine, start, 180f, false, shinePaint);
+            else
+            {
+                shape.Fill(canvas, RingArt.ShineFrom, RingArt.ShineTo, start, 180f, shinePaint);
+            }
         }
 
         if (style.Studs > 0)
@@ -174,34 +171,35 @@ internal static class HoopSkinArt
             using var studShine = ArtPaint.Fill(new SKColor(0xFF, 0xFF, 0xFF, 0xB0));
             for (int i = 0; i < style.Studs; i++)
             {
-                float angle = (i + 0.5f) * MathF.PI * 2f / style.Studs;
-                bool inFront = angle < MathF.PI;
+                float degrees = (i + 0.5f) * 360f / style.Studs;
+                bool inFront = degrees < 180f;
                 if (inFront != front)
                 {
                     continue;
                 }
 
-                var p = new SKPoint(oval.MidX + (oval.Width / 2f * MathF.Cos(angle)), oval.MidY + (oval.Height / 2f * MathF.Sin(angle)));
-                canvas.DrawCircle(p, thickness * StudSize, stud);
-                canvas.DrawCircle(p.X - (thickness * 0.12f), p.Y - (thickness * 0.12f), thickness * 0.13f, studShine);
+                var p = shape.At(0f, degrees);
+                float radius = 2f * StudSize * (shape.TopHalf + (StudGrowth * (shape.HalfAt(degrees) - shape.TopHalf)));
+                canvas.DrawCircle(p, radius, stud);
+                canvas.DrawCircle(p.X - (radius * 0.29f), p.Y - (radius * 0.29f), radius * 0.31f, studShine);
             }
         }
 
-        Shade(canvas, oval, thickness, start, front);
+        Shade(canvas, shape, start, front);
     }
 
     /// <summary>The far half sits in shade; the shade fades out towards the joins so the halves meet without a step.</summary>
-    private static void Shade(SKCanvas canvas, SKRect oval, float thickness, float start, bool front)
+    private static void Shade(SKCanvas canvas, RingShape shape, float start, bool front)
     {
         if (front)
         {
             return;
         }
 
-        using var shade = ArtPaint.Stroke(SKColors.Black, thickness * 1.05f, SKStrokeCap.Butt);
-        using var fade = ArtPaint.Vertical(oval.Top - thickness, oval.MidY, [new SKColor(0, 0, 0, (byte)(255 * BackShadeAlpha)), SKColors.Transparent], null);
+        using var shade = ArtPaint.Fill(SKColors.Black);
+        using var fade = ArtPaint.Vertical(shape.Oval(1f).Top, shape.Centre.Y, [new SKColor(0, 0, 0, (byte)(255 * BackShadeAlpha)), SKColors.Transparent], null);
         shade.Shader = fade;
-        canvas.DrawArc(oval, start, 180f, false, shade);
+        shape.Fill(canvas, -1.05f, 1.05f, start, 180f, shade);
     }
 
     private static void Picture(SKCanvas canvas, int width, int height, Style style)

@@ -3,21 +3,17 @@ using SkiaSharp;
 namespace Quorvel.Desktop.Art;
 
 /// <summary>
-/// The hoop, an ellipse seen slightly from above, split into a back (upper) and a front (lower) half
-/// so the host can draw the ball between them. Both halves use the same ellipse and butt ends at the
-/// left and right extremes, so drawn into the same box they join into one seamless ring.
+/// The hoop, a rim seen slightly from above (see <see cref="RingShape"/>), split into a back (upper)
+/// and a front (lower) half so the host can draw the ball between them. Both halves use the same
+/// band and butt ends at the left and right extremes, so drawn into the same box they join into one
+/// seamless ring.
 /// </summary>
 internal static class RingArt
 {
-    // Tube thickness: a fraction of the width, capped by a fraction of the height for flat boxes.
-    private const float ThicknessOfWidth = 0.034f;
-    private const float ThicknessOfHeight = 0.15f;
-    private const float EdgeMargin = 1.5f;
-
-    // Stripes along the tube, as fractions of its thickness.
-    private const float InnerEdgeWidth = 0.24f;
-    private const float ShineWidth = 0.2f;
-    private const float ShineInset = 0.14f;
+    // Stripes along the tube, as offsets across it (−1 inner edge … +1 outer edge).
+    public const float InnerEdgeTo = -0.52f;
+    public const float ShineFrom = 0.32f;
+    public const float ShineTo = 0.72f;
 
     private const float BackStart = 180f;
     private const float FrontStart = 0f;
@@ -48,48 +44,30 @@ internal static class RingArt
 
     public static void RingFrontWhite(SKCanvas canvas, int width, int height) => DrawHalf(canvas, width, height, FrontStart, FrontWhite, FrontWhite);
 
-    internal static float Thickness(int width, float height) => Math.Min(width * ThicknessOfWidth, height * ThicknessOfHeight);
-
-    /// <summary>The oval through the middle of the tube.</summary>
-    internal static SKRect CentreLine(int width, float height)
-    {
-        float inset = Thickness(width, height) / 2f + EdgeMargin;
-        return new SKRect(inset, inset, width - inset, height - inset);
-    }
-
     private static void DrawHalf(SKCanvas canvas, int width, int height, float start, Tube tube, Tube join)
     {
-        float thickness = Thickness(width, height);
-        var oval = CentreLine(width, height);
-        float top = oval.Top - thickness / 2f;
+        var shape = RingShape.Of(width, height);
+        float top = shape.Oval(1f).Top;
 
-        float innerWidth = InnerEdgeWidth * thickness;
-        var innerOval = oval;
-        innerOval.Inflate(-(thickness - innerWidth) / 2f, -(thickness - innerWidth) / 2f);
-
-        float shineWidth = ShineWidth * thickness;
-        float shineOffset = (thickness - shineWidth) / 2f - ShineInset * thickness;
-        var shineOval = oval;
-        shineOval.Inflate(shineOffset, shineOffset);
-
-        DrawStripe(canvas, oval, thickness, start, tube.Main, join.Main, top);
-        DrawStripe(canvas, innerOval, innerWidth, start, tube.Inner, join.Inner, top);
-        DrawStripe(canvas, shineOval, shineWidth, start, tube.Shine, join.Shine, top);
+        DrawStripe(canvas, shape, -1f, 1f, start, tube.Main, join.Main, top);
+        DrawStripe(canvas, shape, -1f, InnerEdgeTo, start, tube.Inner, join.Inner, top);
+        DrawStripe(canvas, shape, ShineFrom, ShineTo, start, tube.Shine, join.Shine, top);
     }
 
-    private static void DrawStripe(SKCanvas canvas, SKRect oval, float width, float start, SKColor colour, SKColor joinColour, float top)
+    private static void DrawStripe(SKCanvas canvas, RingShape shape, float s0, float s1, float start, SKColor colour, SKColor joinColour, float top)
     {
-        using var paint = ArtPaint.Stroke(colour, width, SKStrokeCap.Butt);
-        using var blend = ArtPaint.Vertical(top, oval.MidY, [colour, colour, joinColour], [0f, BackBlendStart, 1f]);
+        using var paint = ArtPaint.Fill(colour);
+        using var blend = ArtPaint.Vertical(top, shape.Centre.Y, [colour, colour, joinColour], [0f, BackBlendStart, 1f]);
         paint.Shader = blend;
-        canvas.DrawArc(oval, start, HalfSweep, false, paint);
+        shape.Fill(canvas, s0, s1, start, HalfSweep, paint);
     }
 
     public static void Net(SKCanvas canvas, int width, int height)
     {
         float ringHeight = height / 2f;
-        float thickness = Thickness(width, ringHeight);
-        var rim = CentreLine(width, ringHeight);
+        var shape = RingShape.Of(width, ringHeight);
+        float thickness = 2f * shape.TopHalf;
+        var rim = shape.Oval(0f);
         float rx = rim.Width / 2f;
         float ry = rim.Height / 2f;
         float bottomCentre = height - thickness - ry * NetBottomScale;

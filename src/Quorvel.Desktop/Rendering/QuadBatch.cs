@@ -23,6 +23,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private Texture2D?[] _textures = new Texture2D?[MaxQuads];
     private bool[] _opaque = new bool[MaxQuads];
     private int _quads;
+    private int _width;
+    private int _height;
+    private bool _asOnScreen;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -43,6 +46,25 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public GraphicsDevice GraphicsDevice { get; }
 
+    /// <summary>
+    /// Whether the next submits draw into a render target the way they would draw on the screen.
+    /// The window library turns whatever goes into a render target upside down; drawing it upside
+    /// down once more puts every edge in the same place relative to the pixel centres as on the
+    /// screen, so pixels an edge passes exactly through are covered alike. Such a target is then
+    /// copied to the screen turned over.
+    /// </summary>
+    public bool AsOnScreen
+    {
+        get => _asOnScreen;
+        set
+        {
+            _asOnScreen = value;
+            _effect.Projection = value
+                ? Matrix.CreateOrthographicOffCenter(0f, _width, 0f, _height, -1f, 1f)
+                : Matrix.CreateOrthographicOffCenter(0f, _width, _height, 0f, -1f, 1f);
+        }
+    }
+
     /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
@@ -61,6 +83,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Starts a pass in pixel coordinates of a target <paramref name="width"/> × <paramref name="height"/>, y down.</summary>
     public void Begin(int width, int height)
     {
+        _width = width;
+        _height = height;
+        _asOnScreen = false;
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0f, width, height, 0f, -1f, 1f);
         _effect.View = Matrix.Identity;
         _effect.World = Matrix.Identity;

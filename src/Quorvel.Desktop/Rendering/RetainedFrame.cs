@@ -96,7 +96,7 @@ public sealed class RetainedFrame : IDisposable
         _stillFrames = large ? 0 : _stillFrames + 1;
         if (large || (!_kept && _stillFrames < RestFrames))
         {
-            _check?.Compare(null, width, height, batch, clear);
+            _check?.Compare(null, view, batch, clear);
             _device.Viewport = view;
             batch.Flush(); // over the caller's clear of the back buffer
             _kept = false;
@@ -111,11 +111,14 @@ public sealed class RetainedFrame : IDisposable
         {
             _device.SetRenderTarget(_target);
             _device.Viewport = new Viewport(0, 0, width, height);
+            batch.AsOnScreen = true;
             if (_kept)
             {
-                _device.ScissorRectangle = dirty;
+                // The target holds the frame as the screen would (bottom row first), so the
+                // scissor box is turned over too; the clear fills the target and the box clips it.
+                _device.ScissorRectangle = new Rectangle(dirty.X, height - dirty.Bottom, dirty.Width, dirty.Height);
                 _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _scissored);
-                _copy.Draw(_white, dirty, clear);
+                _copy.Draw(_white, new Rectangle(0, 0, width, height), clear);
                 _copy.End();
                 batch.Submit(_scissored);
             }
@@ -125,12 +128,13 @@ public sealed class RetainedFrame : IDisposable
                 batch.Submit(RasterizerState.CullNone);
             }
 
+            batch.AsOnScreen = false;
             _device.SetRenderTarget(null);
             _kept = true;
         }
 
-        _check?.Compare(_target, width, height, batch, clear);
-
+        _device.Viewport = view;
+        _check?.Compare(_target, view, batch, clear);
         batch.Discard();
         LastRedraw = dirty.IsEmpty ? FrameRedraw.Copied : FrameRedraw.Partial;
         LastRedrawnPixels = (long)dirty.Width * dirty.Height;
@@ -143,16 +147,15 @@ public sealed class RetainedFrame : IDisposable
             _partial++;
             _partialFraction += LastRedrawnPixels / ((double)width * height);
         }
-        _device.Viewport = view;
+
         _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _copy.Draw(_target, Vector2.Zero, Color.White);
+        _copy.Draw(_target, Vector2.Zero, null, Color.White, 0f, Vector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
         _copy.End();
     }
 
     public void Dispose()
     {
         _target?.Dispose();
-        _check?.Dispose();
         _white.Dispose();
         _copy.Dispose();
         _scissored.Dispose();

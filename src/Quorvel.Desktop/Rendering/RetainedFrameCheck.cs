@@ -5,82 +5,86 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
-/// Proof that a kept frame is the frame, and that quads drawn without blending look as blended:
-/// draws the same pass whole, every quad blended, into a second target and compares the two
-/// pixel by pixel. Reading both back stalls every frame, so only tests and
-/// diagnostics ask for it (QUORVEL_FRAME_CHECK=1).
+/// Proof that what is shown is what drawing the frame straight to the screen, every quad blended,
+/// would show: draws the pass so on the back buffer, reads it back and compares it pixel by pixel
+/// with the kept frame, or with the pass as drawn straight (opaque quads unblended). Reading back
+/// stalls every frame, so only tests and diagnostics ask for it (QUORVEL_FRAME_CHECK=1).
 /// </summary>
-internal sealed class RetainedFrameCheck : IDisposable
+internal sealed class RetainedFrameCheck
 {
     private readonly GraphicsDevice _device;
-    private RenderTarget2D? _whole;
-    private RenderTarget2D? _shown;
-    private int _straight;
-    private uint[] _kept = [];
-    private uint[] _drawn = [];
+    private uint[] _shown = [];
+    private uint[] _plain = [];
     private int _frames;
+    private int _straight;
     private int _maxDifference;
     private long _differing;
+    private long _pixels;
 
     public RetainedFrameCheck(GraphicsDevice device) => _device = device;
 
     public string Summary => string.Create(
         CultureInfo.InvariantCulture,
-        $"frames checked: {_frames} ({_frames - _straight} kept), max channel difference {_maxDifference}, {_differing} pixels differ");
+        $"frames checked: {_frames} ({_frames - _straight} kept), max channel difference {_maxDifference}, {_differing} of {_pixels} pixels differ");
 
     /// <summary>
-    /// Draws <paramref name="batch"/>'s pass whole over <paramref name="clear"/>, every quad
-    /// blended, and compares it with <paramref name="kept"/>; for a frame drawn straight to the
-    /// screen (<paramref name="kept"/> null), with the pass drawn as the screen gets it.
+    /// Compares the frame of <paramref name="batch"/>'s pass in <paramref name="view"/> over
+    /// <paramref name="clear"/> with <paramref name="kept"/> (held bottom row first, as the screen
+    /// holds it), or when that is null with the pass drawn straight. Leaves the back buffer cleared.
     /// </summary>
-    public void Compare(RenderTarget2D? kept, int width, int height, QuadBatch batch, Color clear)
+    public void Compare(RenderTarget2D? kept, Viewport view, QuadBatch batch, Color clear)
     {
-        if (_whole is null || _whole.Width != width || _whole.Height != height)
+        var width = view.Width;
+        var height = view.Height;
+        if (_shown.Length != width * height)
         {
-            _whole?.Dispose();
-            _shown?.Dispose();
-            _whole = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
-            _shown = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
-            _kept = new uint[width * height];
-            _drawn = new uint[width * height];
+            _shown = new uint[width * height];
+            _plain = new uint[width * height];
         }
 
+        DrawOnScreen(view, batch, clear, blendAll: true, _plain);
         if (kept is null)
         {
-            _device.SetRenderTarget(_shown);
-            _device.Clear(clear);
-            batch.Submit(RasterizerState.CullNone);
-            kept = _shown!; // made above for this size
+            DrawOnScreen(view, batch, clear, blendAll: false, _shown);
             _straight++;
         }
-
-        _device.SetRenderTarget(_whole);
-        _device.Clear(clear);
-        batch.Submit(RasterizerState.CullNone, blendAll: true);
-        _device.SetRenderTarget(null);
-        kept.GetData(_kept);
-        _whole!.GetData(_drawn);
-        _frames++;
-        for (var i = 0; i < _kept.Length; i++)
+        else
         {
-            var a = _kept[i];
-            var b = _drawn[i];
-            if (a == b)
-            {
-                continue;
-            }
+            kept.GetData(_shown);
+        }
 
-            _differing++;
-            for (var shift = 0; shift < 32; shift += 8)
+        _device.Clear(clear);
+        _frames++;
+        _pixels += (long)width * height;
+        for (var y = 0; y < height; y++)
+        {
+            var shownRow = kept is null ? y : height - 1 - y;
+            for (var x = 0; x < width; x++)
             {
-                _maxDifference = Math.Max(_maxDifference, Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
+                Count(_shown[(shownRow * width) + x], _plain[(y * width) + x]);
             }
         }
     }
 
-    public void Dispose()
+    private void DrawOnScreen(Viewport view, QuadBatch batch, Color clear, bool blendAll, uint[] pixels)
     {
-        _whole?.Dispose();
-        _shown?.Dispose();
+        _device.Clear(clear);
+        _device.Viewport = view;
+        batch.Submit(RasterizerState.CullNone, blendAll);
+        _device.GetBackBufferData(view.Bounds, pixels, 0, pixels.Length);
+    }
+
+    private void Count(uint a, uint b)
+    {
+        if (a == b)
+        {
+            return;
+        }
+
+        _differing++;
+        for (var shift = 0; shift < 32; shift += 8)
+        {
+            _maxDifference = Math.Max(_maxDifference, Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
+        }
     }
 }

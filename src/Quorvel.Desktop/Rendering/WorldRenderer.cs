@@ -246,15 +246,52 @@ public sealed class WorldRenderer
                     EmitHalo(in item);
                 }
 
-                EmitQuad(in item.Transform, item.Region, -item.HalfWidth, item.HalfWidth, item.HalfHeight, 0f, 1f, item.Color);
+                EmitRing(in item, 180f);
                 break;
             case WorldItemKind.RingFront:
-                EmitQuad(in item.Transform, item.Region, -item.HalfWidth, item.HalfWidth, item.HalfHeight, 0f, 1f, item.Color);
+                EmitRing(in item, 0f);
                 break;
             case WorldItemKind.Particles:
                 EmitParticles((ParticleEmitter)item.Source, item.Region);
                 break;
         }
+    }
+
+    /// <summary>A ring half from <paramref name="start"/> degrees: laid along the rims' tube when the ring knows them, else its painted box.</summary>
+    private void EmitRing(in WorldItem item, float start)
+    {
+        var ring = (RingRenderer)item.Source;
+        if (ring.RimX <= 0f || ring.TubeRadius <= 0f)
+        {
+            EmitQuad(in item.Transform, item.Region, -item.HalfWidth, item.HalfWidth, item.HalfHeight, 0f, 1f, item.Color);
+            return;
+        }
+
+        var layout = RingMesh.For(ring.Size, ring.RimX, ring.TubeRadius, item.Region.PixelWidth, item.Region.PixelHeight);
+        var texture = _atlas.Texture;
+        var step = 180f / RingMesh.Segments;
+        var (outerWorld, outerUv) = layout.At(layout.OuterReach, start);
+        var (innerWorld, innerUv) = layout.At(-RingMesh.InnerReach, start);
+        for (var i = 1; i <= RingMesh.Segments; i++)
+        {
+            var (nextOuterWorld, nextOuterUv) = layout.At(layout.OuterReach, start + (i * step));
+            var (nextInnerWorld, nextInnerUv) = layout.At(-RingMesh.InnerReach, start + (i * step));
+            var tl = Vertex(in item, outerWorld, outerUv);
+            var tr = Vertex(in item, nextOuterWorld, nextOuterUv);
+            var bl = Vertex(in item, innerWorld, innerUv);
+            var br = Vertex(in item, nextInnerWorld, nextInnerUv);
+            _batch.DrawQuad(texture, ref tl, ref tr, ref bl, ref br);
+            (outerWorld, outerUv, innerWorld, innerUv) = (nextOuterWorld, nextOuterUv, nextInnerWorld, nextInnerUv);
+        }
+    }
+
+    private Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture Vertex(in WorldItem item, Vector2 local, Vector2 uv)
+    {
+        var screen = ToScreen(item.Transform.Apply(local.X, local.Y));
+        return new Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture(
+            new Microsoft.Xna.Framework.Vector3(screen, 0f),
+            item.Color,
+            new Microsoft.Xna.Framework.Vector2(item.Region.U(uv.X), item.Region.V(uv.Y)));
     }
 
     private void EmitHalo(in WorldItem item)

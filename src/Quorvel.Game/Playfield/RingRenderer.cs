@@ -17,6 +17,15 @@ public sealed class RingRenderer : Component
     /// <summary>Outer width and height of the ellipse in world units.</summary>
     public Vector2 Size { get; set; } = new(1.4f, 0.42f);
 
+    /// <summary>
+    /// World units from the ring's centre to the middle of its tube at the left and right ends, and
+    /// the tube's radius there: the rims' colliders, so the ring is drawn exactly as thick as it
+    /// collides. Zero draws the painted ring as it is, in <see cref="Size"/>.
+    /// </summary>
+    public float RimX { get; set; }
+
+    public float TubeRadius { get; set; }
+
     public int BackOrder { get; set; } = 5;
 
     public int FrontOrder { get; set; } = 15;
@@ -45,6 +54,8 @@ public sealed class RingRenderer : Component
     {
         var built = _built!;
         Size = built.Size;
+        RimX = built.RimX;
+        TubeRadius = built.TubeRadius;
         BackOrder = built.BackOrder;
         FrontOrder = built.FrontOrder;
         Flash = built.Flash;

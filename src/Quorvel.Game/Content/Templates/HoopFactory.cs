@@ -84,7 +84,7 @@ public static class HoopFactory
 
         var ringHolder = new SceneObject(RingHolderName);
         var ringObject = new SceneObject(RingName);
-        var ring = ringObject.AddComponent(new RingRenderer { Size = new Vector2(width, height), Material = HoopMaterials.Classic() });
+        var ring = ringObject.AddComponent(new RingRenderer { Size = new Vector2(width, height), RimX = rimX, TubeRadius = RingGeometry.RimRadius, Material = HoopMaterials.Classic() });
         ringObject.AddComponent(new RingFlash());
         ringObject.AddComponent(new RingFade());
         ringHolder.AddChild(ringObject);
