@@ -130,7 +130,7 @@ public static class Launcher
         var finished = false;
         try
         {
-            var exit = WindowStarter.Run(new StartupWork(SessionOf(preparing), fonts, art, icon), bridge, window, line => problems.Write(LogLevel.Error, line));
+            var exit = WindowStarter.Run(new StartupWork(SessionOf(preparing), fonts, art, icon) { ArtFolder = dataDir }, bridge, window, line => problems.Write(LogLevel.Error, line));
             finished = true;
 
             // A window that never took the session (no GL) still waits for it, and a failure in
