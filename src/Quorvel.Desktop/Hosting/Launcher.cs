@@ -97,6 +97,12 @@ public static class Launcher
     /// painted on a third; the window takes both once its GL context exists. The store is
     /// closed (flushing what is unsaved) however the window ends.
     /// </summary>
+    private static StartupWork StartWork(Task<GameSession> session, Task<Fonts.FontChain> fonts, (string DataDir, int Width, int Height, bool Demo)? artFor)
+    {
+        var (art, icon) = artFor is var (dataDir, width, height, demo) ? WindowStarter.PreloadArt(dataDir, width, height, demo) : (null, null);
+        return new StartupWork(session, fonts, art, icon);
+    }
+
     private static int PlayInWindow(LaunchOptions options, string dataDir, SettingsFile settings, Task<Fonts.FontChain> fonts, Func<Prepared> prepare, HostBridge bridge, ConsoleProblems problems)
     {
         var (width, height) = options.Window ?? (settings.WindowWidth, settings.WindowHeight);
@@ -104,7 +110,9 @@ public static class Launcher
         var fullscreen = options.Fullscreen || settings.WindowMode == SettingsFile.Fullscreen;
         // Its own thread each, not queued behind the painting's many small pieces of work.
         var preparing = Task.Factory.StartNew(prepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        var (art, icon) = fullscreen ? (null, null) : WindowStarter.PreloadArt(dataDir, width, height, options.Demo);
+        // No local of this method may hold the painted art: the method lasts the whole session,
+        // and the work hands the art to the window once so its pixels can go after the upload.
+        var work = StartWork(SessionOf(preparing), fonts, fullscreen ? null : (dataDir, width, height, options.Demo));
         var window = new WindowOptions
         {
             Width = width,
@@ -130,7 +138,7 @@ public static class Launcher
         var finished = false;
         try
         {
-            var exit = WindowStarter.Run(new StartupWork(SessionOf(preparing), fonts, art, icon), bridge, window, line => problems.Write(LogLevel.Error, line));
+            var exit = WindowStarter.Run(work, bridge, window, line => problems.Write(LogLevel.Error, line));
             finished = true;
 
             // A window that never took the session (no GL) still waits for it, and a failure in
