@@ -1,3 +1,4 @@
+using Quorvel.Game.Scenes;
 using SkiaSharp;
 
 namespace Quorvel.Desktop.Art;
@@ -10,8 +11,8 @@ namespace Quorvel.Desktop.Art;
 internal static class WinCardArt
 {
     // Ribbon, as fractions of its box: the front band, and the tails folded behind it lower down.
-    public const float BandTop = 0.08f;
-    public const float BandBottom = 0.74f;
+    private const float BandTop = WinCardBuilder.BandTop;
+    private const float BandBottom = WinCardBuilder.BandBottom;
     private const float BandInset = 0.11f;
     private const float TailTop = 0.26f;
     private const float TailBottom = 0.94f;

@@ -20,9 +20,9 @@ public static class WinCardBuilder
     public static readonly Vector2 RibbonAt = new(0f, 40f);
     public static readonly Vector2 RibbonSize = new(1000f, 190f);
 
-    /// <summary>The ribbon's front band, as fractions of its height (the words sit on it).</summary>
-    private const float BandTop = 0.08f;
-    private const float BandBottom = 0.74f;
+    /// <summary>The ribbon's front band, as fractions of its height (the words sit on it; the art paints it there).</summary>
+    public const float BandTop = 0.08f;
+    public const float BandBottom = 0.74f;
     private const float TextWidth = 700f;
     private const float TextSize = 76f;
     private const float NumberSize = 96f;
