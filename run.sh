@@ -7,7 +7,7 @@ cd "$(dirname "$0")"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 out=src/Quorvel.Desktop/bin/Release/ready-to-run
 log=$(mktemp)
-if ! dotnet publish src/Quorvel.Desktop -c Release --use-current-runtime --self-contained false -o "$out" -nologo -v q >"$log" 2>&1; then
+if ! dotnet publish src/Quorvel.Desktop -c Release --use-current-runtime --self-contained false -p:PublishReadyToRun=true -o "$out" -nologo -v q >"$log" 2>&1; then
   cat "$log" >&2
   rm -f "$log"
   exit 1

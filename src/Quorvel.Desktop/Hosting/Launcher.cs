@@ -97,10 +97,10 @@ public static class Launcher
     /// painted on a third; the window takes both once its GL context exists. The store is
     /// closed (flushing what is unsaved) however the window ends.
     /// </summary>
-    private static StartupWork StartWork(Task<GameSession> session, Task<Fonts.FontChain> fonts, (string DataDir, int Width, int Height, bool Demo)? artFor)
+    private static StartupWork StartWork(Task<GameSession> session, Task<Fonts.FontChain> fonts, string dataDir, (int Width, int Height, bool Demo)? artFor)
     {
-        var (art, icon) = artFor is var (dataDir, width, height, demo) ? WindowStarter.PreloadArt(dataDir, width, height, demo) : (null, null);
-        return new StartupWork(session, fonts, art, icon);
+        var (art, icon) = artFor is var (width, height, demo) ? WindowStarter.PreloadArt(dataDir, width, height, demo) : (null, null);
+        return new StartupWork(session, fonts, art, icon) { ArtFolder = dataDir };
     }
 
     private static int PlayInWindow(LaunchOptions options, string dataDir, SettingsFile settings, Task<Fonts.FontChain> fonts, Func<Prepared> prepare, HostBridge bridge, ConsoleProblems problems)
@@ -112,7 +112,7 @@ public static class Launcher
         var preparing = Task.Factory.StartNew(prepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // No local of this method may hold the painted art: the method lasts the whole session,
         // and the work hands the art to the window once so its pixels can go after the upload.
-        var work = StartWork(SessionOf(preparing), fonts, fullscreen ? null : (dataDir, width, height, options.Demo));
+        var work = StartWork(SessionOf(preparing), fonts, dataDir, fullscreen ? null : (width, height, options.Demo));
         var window = new WindowOptions
         {
             Width = width,

@@ -33,6 +33,9 @@ public sealed class StartupWork
     /// <summary>The window icon's straight RGBA pixels, <see cref="AppIcon.WindowSize"/> square.</summary>
     public Task<byte[]> Icon { get; }
 
+    /// <summary>Where painted art is kept between starts (see <see cref="ArtCache"/>); null keeps none.</summary>
+    public string? ArtFolder { get; init; }
+
     /// <summary>
     /// The art painted ahead, handed over once: the window keeps the texture, and the painted
     /// pixels (tens of megabytes) are free to go once it has been made.
@@ -43,6 +46,15 @@ public sealed class StartupWork
         _paintedArt = null;
         return art;
     }
+
+    /// <summary>
+    /// The art for <paramref name="density"/>: kept in <paramref name="cacheFolder"/> by an
+    /// earlier start when it is there, else painted now and then kept (on another thread).
+    /// </summary>
+    public static PaintedAtlas ReadOrPaint(string? cacheFolder, float density, IReadOnlyList<string> names, Task<byte[]> icon) =>
+        cacheFolder is not null && ArtCache.TryRead(cacheFolder, density, names, out var kept, out _)
+            ? kept
+            : PaintAndKeep(cacheFolder, density, names, icon);
 
     public static Task<byte[]> PaintIcon() => Task.Run(() => AppIcon.StraightRgba(AppIcon.WindowSize));
 
@@ -69,15 +81,8 @@ public sealed class StartupWork
                     return kept;
                 }
 
-                var iconPixels = AppIcon.StraightRgba(AppIcon.WindowSize);
-                icon.SetResult(iconPixels);
-                var painted = SpriteAtlas.Paint(density, names);
-                if (cacheFolder is not null)
-                {
-                    _ = Task.Run(() => ArtCache.Write(cacheFolder, painted, iconPixels));
-                }
-
-                return painted;
+                icon.SetResult(AppIcon.StraightRgba(AppIcon.WindowSize));
+                return PaintAndKeep(cacheFolder, density, names, icon.Task);
             }
             catch (Exception e)
             {
@@ -86,5 +91,16 @@ public sealed class StartupWork
             }
         });
         return (atlas, icon.Task);
+    }
+
+    private static PaintedAtlas PaintAndKeep(string? cacheFolder, float density, IReadOnlyList<string> names, Task<byte[]> icon)
+    {
+        var painted = SpriteAtlas.Paint(density, names);
+        if (cacheFolder is not null)
+        {
+            _ = icon.ContinueWith(done => ArtCache.Write(cacheFolder, painted, done.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        }
+
+        return painted;
     }
 }

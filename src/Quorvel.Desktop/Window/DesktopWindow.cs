@@ -56,6 +56,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private readonly string? _statsMode;
     private double? _firstPresentMs;
     private StartupWork? _work;
+    private readonly string? _artFolder;
+    private readonly Task<byte[]> _icon;
 
     // Built on another thread while the window opens; taken in LoadContent, before the first frame.
     private GameSession _session = null!;
@@ -89,6 +91,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     public DesktopWindow(StartupWork work, HostBridge bridge, WindowOptions options, Action<string> log)
     {
         _work = work;
+        _artFolder = work.ArtFolder;
+        _icon = work.Icon;
         _bridge = bridge;
         _options = options;
         _log = log;
@@ -140,7 +144,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        SdlVideo.SetWindowIcon(Window.Handle, _work!.Icon.GetAwaiter().GetResult(), Art.AppIcon.WindowSize);
+        SdlVideo.SetWindowIcon(Window.Handle, _icon.GetAwaiter().GetResult(), Art.AppIcon.WindowSize);
         PlaceWindow();
         if (_options.Fullscreen)
         {
@@ -380,7 +384,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         var names = _session.HasGameScene ? Art.ArtLibrary.GameSpriteNames : Art.ArtLibrary.SpriteNames;
         var ahead = _work?.TakePaintedArt()?.GetAwaiter().GetResult();
         _work = null;
-        _atlas = SpriteAtlas.Upload(GraphicsDevice, ahead is not null && ahead.Fits(density, names) ? ahead : SpriteAtlas.Paint(density, names));
+        _atlas = SpriteAtlas.Upload(GraphicsDevice, ahead is not null && ahead.Fits(density, names) ? ahead : StartupWork.ReadOrPaint(_artFolder, density, names, _icon));
         _text = new TextRenderer(_fonts!, _atlas);
         _world = new WorldRenderer(_atlas, _log);
         _ui = new UiRenderer(_atlas, _text, _log);
