@@ -97,22 +97,13 @@ public static class Launcher
     /// painted on a third; the window takes both once its GL context exists. The store is
     /// closed (flushing what is unsaved) however the window ends.
     /// </summary>
-    private static StartupWork StartWork(Task<GameSession> session, Task<Fonts.FontChain> fonts, string dataDir, (int Width, int Height, bool Demo)? artFor)
-    {
-        var (art, icon) = artFor is var (width, height, demo) ? WindowStarter.PreloadArt(dataDir, width, height, demo) : (null, null);
-        return new StartupWork(session, fonts, art, icon) { ArtFolder = dataDir };
-    }
-
     private static int PlayInWindow(LaunchOptions options, string dataDir, SettingsFile settings, Task<Fonts.FontChain> fonts, Func<Prepared> prepare, HostBridge bridge, ConsoleProblems problems)
     {
         var (width, height) = options.Window ?? (settings.WindowWidth, settings.WindowHeight);
         // Fullscreen, the size is the monitor's, known once the window exists: the window paints then.
         var fullscreen = options.Fullscreen || settings.WindowMode == SettingsFile.Fullscreen;
-        // Its own thread each, not queued behind the painting's many small pieces of work.
+        // The session gets a thread of its own, not queued behind the painting's many small pieces of work.
         var preparing = Task.Factory.StartNew(prepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        // No local of this method may hold the painted art: the method lasts the whole session,
-        // and the work hands the art to the window once so its pixels can go after the upload.
-        var work = StartWork(SessionOf(preparing), fonts, dataDir, fullscreen ? null : (width, height, options.Demo));
         var window = new WindowOptions
         {
             Width = width,
@@ -138,7 +129,7 @@ public static class Launcher
         var finished = false;
         try
         {
-            var exit = WindowStarter.Run(work, bridge, window, line => problems.Write(LogLevel.Error, line));
+            var exit = WindowStarter.Run(BeginWork(preparing, fonts, dataDir, fullscreen ? null : (width, height), options.Demo), bridge, window, line => problems.Write(LogLevel.Error, line));
             finished = true;
 
             // A window that never took the session (no GL) still waits for it, and a failure in
@@ -155,6 +146,18 @@ public static class Launcher
                 preparing.Result.Dispose();
             }
         }
+    }
+
+    /// <summary>
+    /// The work the window takes over, with the art started for <paramref name="windowSize"/>
+    /// (unknown when full screen). Made here so no caller's frame keeps the painted pixels alive
+    /// once the window has uploaded them.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static StartupWork BeginWork(Task<Prepared> preparing, Task<Fonts.FontChain> fonts, string dataDir, (int Width, int Height)? windowSize, bool demo)
+    {
+        var (art, icon) = windowSize is var (width, height) ? WindowStarter.PreloadArt(dataDir, width, height, demo) : (null, null);
+        return new StartupWork(SessionOf(preparing), fonts, art, icon) { ArtFolder = dataDir };
     }
 
     private static async Task<GameSession> SessionOf(Task<Prepared> preparing) => (await preparing.ConfigureAwait(false)).Session;
