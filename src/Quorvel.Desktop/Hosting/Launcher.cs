@@ -102,9 +102,8 @@ public static class Launcher
         var (width, height) = options.Window ?? (settings.WindowWidth, settings.WindowHeight);
         // Fullscreen, the size is the monitor's, known once the window exists: the window paints then.
         var fullscreen = options.Fullscreen || settings.WindowMode == SettingsFile.Fullscreen;
-        // Its own thread each, not queued behind the painting's many small pieces of work.
+        // The session gets a thread of its own, not queued behind the painting's many small pieces of work.
         var preparing = Task.Factory.StartNew(prepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        var (art, icon) = fullscreen ? (null, null) : WindowStarter.PreloadArt(dataDir, width, height, options.Demo);
         var window = new WindowOptions
         {
             Width = width,
@@ -130,7 +129,7 @@ public static class Launcher
         var finished = false;
         try
         {
-            var exit = WindowStarter.Run(new StartupWork(SessionOf(preparing), fonts, art, icon) { ArtFolder = dataDir }, bridge, window, line => problems.Write(LogLevel.Error, line));
+            var exit = WindowStarter.Run(BeginWork(preparing, fonts, dataDir, fullscreen ? null : (width, height), options.Demo), bridge, window, line => problems.Write(LogLevel.Error, line));
             finished = true;
 
             // A window that never took the session (no GL) still waits for it, and a failure in
@@ -147,6 +146,18 @@ public static class Launcher
                 preparing.Result.Dispose();
             }
         }
+    }
+
+    /// <summary>
+    /// The work the window takes over, with the art started for <paramref name="windowSize"/>
+    /// (unknown when full screen). Made here so no caller's frame keeps the painted pixels alive
+    /// once the window has uploaded them.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static StartupWork BeginWork(Task<Prepared> preparing, Task<Fonts.FontChain> fonts, string dataDir, (int Width, int Height)? windowSize, bool demo)
+    {
+        var (art, icon) = windowSize is var (width, height) ? WindowStarter.PreloadArt(dataDir, width, height, demo) : (null, null);
+        return new StartupWork(SessionOf(preparing), fonts, art, icon) { ArtFolder = dataDir };
     }
 
     private static async Task<GameSession> SessionOf(Task<Prepared> preparing) => (await preparing.ConfigureAwait(false)).Session;

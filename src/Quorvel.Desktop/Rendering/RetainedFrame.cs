@@ -72,10 +72,11 @@ public sealed class RetainedFrame : IDisposable
 
     /// <summary>
     /// Draws the pass <paramref name="batch"/> recorded into <paramref name="view"/> of the back
-    /// buffer, over <paramref name="clear"/> (the colour the caller cleared the back buffer to), and
-    /// forgets the record.
+    /// buffer (whose whole is <paramref name="full"/>) over <paramref name="clear"/>, clearing
+    /// whatever the frame does not cover to it, and forgets the record. A kept frame copied over
+    /// the whole window needs no clear: that is a full-screen fill saved on every still frame.
     /// </summary>
-    public void Present(QuadBatch batch, Viewport view, Color clear)
+    public void Present(QuadBatch batch, Viewport full, Viewport view, Color clear)
     {
         var width = view.Width;
         var height = view.Height;
@@ -97,8 +98,10 @@ public sealed class RetainedFrame : IDisposable
         if (large || (!_kept && _stillFrames < RestFrames))
         {
             _check?.Compare(null, view, batch, clear);
+            _device.Viewport = full;
+            _device.Clear(clear);
             _device.Viewport = view;
-            batch.Flush(); // over the caller's clear of the back buffer
+            batch.Flush();
             _kept = false;
             LastRedraw = FrameRedraw.Direct;
             LastRedrawnPixels = 0;
@@ -146,6 +149,13 @@ public sealed class RetainedFrame : IDisposable
         {
             _partial++;
             _partialFraction += LastRedrawnPixels / ((double)width * height);
+        }
+
+        if (view.Bounds != full.Bounds)
+        {
+            _device.Viewport = full;
+            _device.Clear(clear);
+            _device.Viewport = view;
         }
 
         _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);

@@ -207,10 +207,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         var device = GraphicsDevice;
         var full = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         device.Viewport = full;
-        device.Clear(BarColor);
-        if (_statsMode != "empty")
+        if (_statsMode == "empty")
         {
-            DrawScene(device);
+            device.Clear(BarColor);
+        }
+        else
+        {
+            DrawScene(device, full); // clears what the scene does not cover
             DrawImmediateGui(device, full);
         }
 
@@ -305,7 +308,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         base.Dispose(disposing);
     }
 
-    private void DrawScene(GraphicsDevice device)
+    private void DrawScene(GraphicsDevice device, Viewport full)
     {
         var view = CurrentView();
         device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
@@ -315,7 +318,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         var camera = new System.Numerics.Vector2(scene.CameraPosition.X, scene.CameraPosition.Y) + _session.Shake.Offset;
         _world!.Draw(batch, scene, camera, view.PixelsPerWorldUnit, view.Width, view.Height, _frameSeconds);
         _ui!.Draw(batch, scene, view.Density);
-        _retained!.Present(batch, device.Viewport, BarColor);
+        _retained!.Present(batch, full, device.Viewport, BarColor);
     }
 
     /// <summary>The immediate-mode passes of this frame, drawn in window pixels over everything.</summary>
