@@ -52,6 +52,7 @@ public sealed partial class WindowBench : IBench
         var cases = new (string Name, string Dll, string[] Args)[]
         {
             ("empty " + Small, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Small, shot }),
+            ("one-quad " + Small, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Small, shot, "quad" }),
             ("menu " + Small, game, GameArgs(data.FullName, shot, Small, autoplay: false)),
             ("run " + Small, game, GameArgs(data.FullName, shot, Small, autoplay: true)),
             ("empty " + Large, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Large, shot }),
@@ -104,6 +105,8 @@ public sealed partial class WindowBench : IBench
         Row(table, results, "frame interval, run " + Small + " (µs)", "run " + Small, "empty " + Small, "interval");
         Row(table, results, "frame interval, menu " + Large + " (µs)", "menu " + Large, "empty " + Large, "interval");
         Row(table, results, "resident memory, menu (MiB)", "menu " + Small, "empty " + Small, "rss");
+        // What the software renderer costs as soon as anything is drawn, which the empty window never pays.
+        Row(table, results, "resident memory, menu, beside one drawn quad (MiB)", "menu " + Small, "one-quad " + Small, "rss");
         table.Print("lower is better");
         data.Delete(recursive: true);
     }

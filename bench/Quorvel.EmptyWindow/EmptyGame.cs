@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Quorvel.EmptyWindow;
 
 /// <summary>
-/// Clears and presents a window, reporting what the game reports with QUORVEL_FRAME_STATS=1 in
+/// Clears and presents a window (drawing one quad when asked), reporting what the game reports with QUORVEL_FRAME_STATS=1 in
 /// the same words: the first presented frame after process start, the frame interval (mean and
 /// 99th percentile after the same 30 warm-up frames) and the resident memory at the end. The
 /// last frame is read back and saved as a PNG when asked, as the game's screenshot is.
@@ -16,17 +16,23 @@ public sealed class EmptyGame : Game
     /// <summary>The game leaves its first frames out of the summary too (fonts, glyphs, JIT).</summary>
     private const int WarmUpFrames = 30;
 
+    private const int QuadTextureSize = 64;
+
     private readonly int _frames;
+    private readonly bool _drawQuad;
     private readonly string? _screenshot;
     private readonly List<double> _frameMs = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private long _lastPresent;
     private double? _firstPresentMs;
     private int _drawn;
+    private SpriteBatch? _batch;
+    private Texture2D? _quadTexture;
 
-    public EmptyGame(int frames, int width, int height, string? screenshot)
+    public EmptyGame(int frames, int width, int height, string? screenshot, bool drawQuad = false)
     {
         _frames = frames;
+        _drawQuad = drawQuad;
         _screenshot = screenshot;
         var graphics = new GraphicsDeviceManager(this)
         {
@@ -41,6 +47,11 @@ public sealed class EmptyGame : Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(new Color(20, 12, 40));
+        if (_drawQuad)
+        {
+            DrawQuad();
+        }
+
         _drawn++;
         base.Draw(gameTime);
     }
@@ -70,6 +81,33 @@ public sealed class EmptyGame : Game
             Report();
             Exit();
         }
+    }
+
+    private void DrawQuad()
+    {
+        if (_batch is null || _quadTexture is null)
+        {
+            _batch = new SpriteBatch(GraphicsDevice);
+            _quadTexture = new Texture2D(GraphicsDevice, QuadTextureSize, QuadTextureSize);
+            var pixels = new Color[QuadTextureSize * QuadTextureSize];
+            Array.Fill(pixels, new Color(200, 100, 50, 128));
+            _quadTexture.SetData(pixels);
+        }
+
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        _batch.Draw(_quadTexture, new Rectangle(100, 100, 200, 200), Color.White);
+        _batch.End();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _batch?.Dispose();
+            _quadTexture?.Dispose();
+        }
+
+        base.Dispose(disposing);
     }
 
     private void Save(string path)

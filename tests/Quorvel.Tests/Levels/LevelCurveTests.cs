@@ -9,7 +9,7 @@ namespace Quorvel.Tests.Levels;
 /// <summary>
 /// The level table as a player meets it: the measured win shares (docs/levels-jitter.txt) still
 /// belong to the levels and replays in the repository, every press of every stored replay leaves
-/// room for a human hand.
+/// room for a human hand. The curve the shares draw is checked in <see cref="LevelCurveShapeTests"/>.
 /// </summary>
 public sealed class LevelCurveTests
 {
@@ -54,7 +54,8 @@ public sealed class LevelCurveTests
 
     /// <summary>
     /// A press's slack is how far it alone can move and still win: two steps (40 ms) is the least
-    /// a steady hand needs.
+    /// a steady hand needs, and the tall-bar levels, where the bars leave a narrow band to hop in,
+    /// give three.
     /// </summary>
     [Theory]
     [MemberData(nameof(Variants))]
@@ -62,7 +63,7 @@ public sealed class LevelCurveTests
     {
         var replay = Replay.TryRead(Repo, level, ReplayFinder.Variants.Parse(word));
         Assert.NotNull(replay);
-        const int least = 2;
+        var least = LevelRules.For(level).TallBars ? 3 : 2;
 
         Assert.Equal(replay!.Presses.Count, replay.PressSlack.Count);
         var tight = replay.PressSlack.Select((k, i) => (k, i)).Where(p => p.k < least).Select(p => $"press {p.i + 1} at step {replay.Presses[p.i]}: ±{p.k}").ToList();
