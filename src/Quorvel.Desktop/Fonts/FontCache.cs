@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quorvel.Engine.Storage;
 
 namespace Quorvel.Desktop.Fonts;
 
@@ -12,8 +13,6 @@ namespace Quorvel.Desktop.Fonts;
 public static class FontCache
 {
     public const string FileName = "fonts.cache.json";
-
-    private const string TempSuffix = ".tmp";
 
     /// <summary>The remembered fonts whose files are unchanged, in the order they were chosen; empty when there are none.</summary>
     public static IReadOnlyList<FontCandidate> Read(string path)
@@ -44,52 +43,29 @@ public static class FontCache
     /// once. Returns false, leaving things as they were, when the folder is missing or cannot be
     /// written: the cache only saves time, so a start never fails for it.
     /// </summary>
-    public static bool Write(string path, IEnumerable<FontCandidate> fonts)
+    public static bool Write(string path, IEnumerable<FontCandidate> fonts) => AtomicFile.TryWrite(path, stream =>
     {
-        var temp = path + TempSuffix;
-        try
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteStartArray("fonts");
+        foreach (var font in fonts)
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            if (Stamp(font.Path) is not var (size, modified))
             {
-                json.WriteStartObject();
-                json.WriteStartArray("fonts");
-                foreach (var font in fonts)
-                {
-                    if (Stamp(font.Path) is not var (size, modified))
-                    {
-                        continue;
-                    }
-
-                    json.WriteStartObject();
-                    json.WriteString("path", font.Path);
-                    json.WriteNumber("face", font.FaceIndex);
-                    json.WriteNumber("size", size);
-                    json.WriteNumber("modified", modified);
-                    json.WriteEndObject();
-                }
-
-                json.WriteEndArray();
-                json.WriteEndObject();
+                continue;
             }
 
-            File.Move(temp, path, overwrite: true);
-            return true;
+            json.WriteStartObject();
+            json.WriteString("path", font.Path);
+            json.WriteNumber("face", font.FaceIndex);
+            json.WriteNumber("size", size);
+            json.WriteNumber("modified", modified);
+            json.WriteEndObject();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do: a stray temporary file is overwritten next time.
-            }
 
-            return false;
-        }
-    }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    });
 
     /// <summary>What identifies the file's present content cheaply: its length and last write time (UTC ticks); null when it is not there.</summary>
     private static (long Size, long Modified)? Stamp(string path)

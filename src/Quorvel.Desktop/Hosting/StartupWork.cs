@@ -14,6 +14,8 @@ namespace Quorvel.Desktop.Hosting;
 /// </summary>
 public sealed class StartupWork
 {
+    private static volatile Task _artKept = Task.CompletedTask;
+
     private Task<PaintedAtlas>? _paintedArt;
 
     /// <param name="paintedArt">The art painted for the density the window is expected to open at; null when that is not known ahead.</param>
@@ -55,6 +57,9 @@ public sealed class StartupWork
         cacheFolder is not null && ArtCache.TryRead(cacheFolder, density, names, out var kept, out _)
             ? kept
             : PaintAndKeep(cacheFolder, density, names, icon);
+
+    /// <summary>The latest write of painted art into the cache folder; complete when there is none.</summary>
+    public static Task ArtKept => _artKept;
 
     public static Task<byte[]> PaintIcon() => Task.Run(() => AppIcon.StraightRgba(AppIcon.WindowSize));
 
@@ -98,7 +103,7 @@ public sealed class StartupWork
         var painted = SpriteAtlas.Paint(density, names);
         if (cacheFolder is not null)
         {
-            _ = icon.ContinueWith(done => ArtCache.Write(cacheFolder, painted, done.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            _artKept = icon.ContinueWith(done => ArtCache.Write(cacheFolder, painted, done.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         }
 
         return painted;

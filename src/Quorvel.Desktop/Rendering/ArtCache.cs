@@ -4,6 +4,7 @@ using System.IO.Compression;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
+using Quorvel.Engine.Storage;
 
 namespace Quorvel.Desktop.Rendering;
 
@@ -23,7 +24,6 @@ public static class ArtCache
 
     private const string Prefix = "art-";
     private const string Suffix = ".cache";
-    private const string TempSuffix = ".tmp";
     private const ulong Magic = 0x3141_5452_4156_5551; // "QUVARTA1" on disk; the digit counts layout changes
     private const int BytesPerPixel = 4;
     private const int MaxIconBytes = 1 << 20;
@@ -88,38 +88,31 @@ public static class ArtCache
     /// </summary>
     public static bool Write(string folder, PaintedAtlas atlas, byte[] icon)
     {
-        var path = PathFor(folder, atlas.RequestedDensity);
-        var temp = path + TempSuffix;
+        var plan = SpriteAtlas.Plan(atlas.RequestedDensity, atlas.Names);
+        var storedBytes = StoredRows(plan) * SpriteAtlas.Width * BytesPerPixel;
+        var written = AtomicFile.TryWrite(PathFor(folder, atlas.RequestedDensity), file =>
+        {
+            var stored = atlas.Pixels.AsSpan(0, storedBytes);
+            file.Write(Header(atlas.RequestedDensity, atlas.Names, plan));
+            using var packed = new ZLibStream(file, CompressionLevel.Fastest);
+            using var writer = new BinaryWriter(packed, Encoding.UTF8);
+            writer.Write(icon.Length);
+            writer.Write(icon);
+            writer.Write(stored);
+            writer.Write(Checksum(Checksum(ChecksumBasis, icon), stored));
+        });
+        if (!written)
+        {
+            return false;
+        }
+
         try
         {
-            var plan = SpriteAtlas.Plan(atlas.RequestedDensity, atlas.Names);
-            var stored = atlas.Pixels.AsSpan(0, StoredRows(plan) * SpriteAtlas.Width * BytesPerPixel);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            {
-                file.Write(Header(atlas.RequestedDensity, atlas.Names, plan));
-                using var packed = new ZLibStream(file, CompressionLevel.Fastest);
-                using var writer = new BinaryWriter(packed, Encoding.UTF8);
-                writer.Write(icon.Length);
-                writer.Write(icon);
-                writer.Write(stored);
-                writer.Write(Checksum(Checksum(ChecksumBasis, icon), stored));
-            }
-
-            File.Move(temp, path, overwrite: true);
             DropOld(folder);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // A stray temporary file is overwritten next time.
-            }
-
             return false;
         }
     }

@@ -247,6 +247,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         if (_framesDrawn == 1)
         {
             StartupMemory.Release();
+
+            // The music is still being synthesised and a first start still writes its art: once
+            // both are done, what they leave behind goes back too.
+            _ = StartupMemory.ReleaseAfter(Game.Content.MusicBank.Rendered, StartupWork.ArtKept);
         }
 
         if (_framesDrawn == FrameStats.WarmUpFrames)

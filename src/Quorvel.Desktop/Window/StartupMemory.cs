@@ -22,6 +22,14 @@ public static class StartupMemory
         TrimNativeHeap();
     }
 
+    /// <summary>
+    /// Releases once more when <paramref name="work"/> (loading that goes on behind the first
+    /// frames, such as synthesising the music) has finished, whether or not it succeeded: the
+    /// first release cannot catch what that work leaves behind. The returned task completes after.
+    /// </summary>
+    public static Task ReleaseAfter(params Task[] work) =>
+        Task.WhenAll(work).ContinueWith(static _ => Release(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
     /// <summary>Returns free pages of every native heap arena to the system; true when the allocator could be asked.</summary>
     public static unsafe bool TrimNativeHeap()
     {

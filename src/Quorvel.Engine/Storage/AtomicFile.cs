@@ -7,7 +7,7 @@ namespace Quorvel.Engine.Storage;
 /// a temporary file that is flushed to the device, and only then renamed over the target.
 /// A crash at any moment leaves either the old complete file or the new complete file.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
 
@@ -52,6 +52,32 @@ internal static class AtomicFile
         {
             DeleteQuietly(tempPath);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Writes what <paramref name="write"/> puts into the stream to <paramref name="path"/>, all at
+    /// once; false, with the old file (if any) left as it was and no temporary file left behind,
+    /// when the disk refuses. For files that only save time, such as caches, where a failed write
+    /// is no reason to stop.
+    /// </summary>
+    public static bool TryWrite(string path, Action<Stream> write)
+    {
+        var tempPath = path + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write))
+            {
+                write(stream);
+            }
+
+            File.Move(tempPath, path, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (IsDiskError(ex))
+        {
+            DeleteQuietly(tempPath);
+            return false;
         }
     }
 

@@ -50,7 +50,14 @@ public static class MusicBank
 
     // One background job for both: the menu loop first (it is heard first), then the run loop.
     private static readonly Lazy<Task<AudioClip>> Menu = new(() => Task.Run(() => Render(MusicTrack.Menu)));
-    private static readonly Lazy<Task<AudioClip>> Run = new(() => Menu.Value.ContinueWith(static _ => Render(MusicTrack.Run), TaskScheduler.Default));
+    private static readonly Lazy<Task<AudioClip>> Run = new(() => Menu.Value.ContinueWith(static _ => RenderLast(MusicTrack.Run), TaskScheduler.Default));
+    private static readonly TaskCompletionSource Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>
+    /// Completes once the background job has made both loops (or given up on one): what it left
+    /// behind can then be collected. Watching it starts nothing.
+    /// </summary>
+    public static Task Rendered => Done.Task;
 
     /// <summary>
     /// The loop for <paramref name="track"/> when it is ready; null before that (and for silence).
@@ -68,6 +75,18 @@ public static class MusicBank
             _ => null,
         };
         return task is { IsCompletedSuccessfully: true } ? task.Result : null;
+    }
+
+    private static AudioClip RenderLast(MusicTrack track)
+    {
+        try
+        {
+            return Render(track);
+        }
+        finally
+        {
+            Done.TrySetResult();
+        }
     }
 
     /// <summary>The loud-part RMS <paramref name="track"/> is levelled to.</summary>

@@ -28,6 +28,26 @@ public class StartupMemoryTests
         Assert.False(weak.IsAlive, "the spent buffer should have been collected");
     }
 
+    [Fact]
+    public async Task Releasing_after_late_work_waits_for_all_of_it_then_collects_what_it_left()
+    {
+        var music = new TaskCompletionSource();
+        var art = new TaskCompletionSource();
+        var weak = SpentBuffer();
+
+        var released = StartupMemory.ReleaseAfter(music.Task, art.Task);
+        music.SetResult();
+        await Task.Delay(50);
+        Assert.False(released.IsCompleted, "released before the art was written");
+
+        // Work that failed has still finished: what it left is released all the same.
+        art.SetException(new IOException("disk full"));
+        await released.WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.True(released.IsCompletedSuccessfully);
+        Assert.False(weak.IsAlive, "the spent buffer should have been collected");
+    }
+
     // Made in its own frame, so no local of the test keeps the buffer alive.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference SpentBuffer() => new(new byte[1 << 20]);

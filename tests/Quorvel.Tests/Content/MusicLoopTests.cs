@@ -80,6 +80,16 @@ public sealed class MusicLoopTests
         Assert.Equal(Menu.Value.Samples, MusicBank.Clip(MusicTrack.Menu)!.Samples);
     }
 
+    [Fact]
+    public async Task The_bank_says_when_both_loops_are_made()
+    {
+        _ = MusicBank.Clip(MusicTrack.Menu);
+        await MusicBank.Rendered.WaitAsync(TimeSpan.FromMinutes(2));
+
+        Assert.NotNull(MusicBank.Clip(MusicTrack.Menu));
+        Assert.NotNull(MusicBank.Clip(MusicTrack.Run));
+    }
+
     private static AudioClip Clip(MusicTrack track) => track == MusicTrack.Run ? Run.Value : Menu.Value;
 
     private static double Brightness(float[] samples)
