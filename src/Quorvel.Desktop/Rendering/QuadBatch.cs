@@ -22,6 +22,11 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private Texture2D?[] _textures = new Texture2D?[MaxQuads];
     private bool[] _opaque = new bool[MaxQuads];
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private int[] _visibleTop = new int[MaxQuads];
+    private int[] _visibleBottom = new int[MaxQuads];
+    private bool _occluded;
+    private bool _coversView;
     private int _quads;
     private int _width;
     private int _height;
@@ -92,6 +97,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         DrawCalls = 0;
         QuadCount = 0;
         _quads = 0;
+        _occluded = false;
     }
 
     /// <summary>
@@ -142,21 +148,55 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
         var device = GraphicsDevice;
         device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = rasterizer;
         device.SamplerStates[0] = SamplerState.LinearClamp;
+        var viewport = device.Viewport;
+        var outer = rasterizer.ScissorTestEnable ? device.ScissorRectangle : viewport.Bounds;
+        var hide = !blendAll;
+        if (hide)
+        {
+            Occlude();
+        }
+
         var start = 0;
         while (start < _quads)
         {
+            if (hide && Hidden(start))
+            {
+                start++;
+                continue;
+            }
+
             var texture = _textures[start];
-            var opaque = _opaque[start] && !blendAll;
+            var opaque = _opaque[start] && hide;
+            var top = hide ? _visibleTop[start] : 0;
+            var bottom = hide ? _visibleBottom[start] : _height;
             var end = start + 1;
-            while (end < _quads && end - start < MaxQuads && ReferenceEquals(_textures[end], texture) && (_opaque[end] && !blendAll) == opaque)
+            while (end < _quads && end - start < MaxQuads && ReferenceEquals(_textures[end], texture) && (_opaque[end] && hide) == opaque
+                && (!hide || (_visibleTop[end] == top && _visibleBottom[end] == bottom && !Hidden(end))))
             {
                 end++;
             }
 
             if (texture is not null)
             {
+                if (top <= 0 && bottom >= _height)
+                {
+                    device.RasterizerState = rasterizer;
+                    if (rasterizer.ScissorTestEnable)
+                    {
+                        device.ScissorRectangle = outer;
+                    }
+                }
+                else
+                {
+                    // Rows a later opaque band paints over are left out; the scissor box is in the
+                    // target's own rows, which a kept frame holds bottom row first.
+                    var rows = _asOnScreen ? new Rectangle(0, _height - bottom, _width, bottom - top) : new Rectangle(0, top, _width, bottom - top);
+                    rows.Offset(viewport.X, viewport.Y);
+                    device.RasterizerState = _scissored;
+                    device.ScissorRectangle = Rectangle.Intersect(rows, outer);
+                }
+
                 device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
                 _effect.Texture = texture;
                 _effect.CurrentTechnique.Passes[0].Apply(); // the basic effect has a single pass
@@ -166,12 +206,72 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
             start = end;
         }
+
+        device.RasterizerState = rasterizer;
+        if (rasterizer.ScissorTestEnable)
+        {
+            device.ScissorRectangle = outer;
+        }
+    }
+
+    /// <summary>
+    /// Whether opaque quads cover every pixel of the view, so the frame needs nothing under it
+    /// (no clear): true when rows of full-width opaque quads reach from the top row to the bottom one.
+    /// </summary>
+    public bool CoversView
+    {
+        get
+        {
+            Occlude();
+            return _coversView;
+        }
+    }
+
+    /// <summary>Works out, once per pass, the rows each quad can still show (see <see cref="OpaqueCover"/>).</summary>
+    private void Occlude()
+    {
+        if (_occluded)
+        {
+            return;
+        }
+
+        _occluded = true;
+        if (_visibleTop.Length < _textures.Length)
+        {
+            Array.Resize(ref _visibleTop, _textures.Length);
+            Array.Resize(ref _visibleBottom, _textures.Length);
+        }
+
+        _coversView = OpaqueCover.Find(Vertices, _opaque.AsSpan(0, _quads), _width, _height, _visibleTop, _visibleBottom);
+    }
+
+    private bool Hidden(int quad)
+    {
+        var top = _visibleTop[quad];
+        var bottom = _visibleBottom[quad];
+        if (top >= bottom)
+        {
+            return true;
+        }
+
+        var v = quad * 4;
+        var minY = MathF.Min(MathF.Min(_vertices[v].Position.Y, _vertices[v + 1].Position.Y), MathF.Min(_vertices[v + 2].Position.Y, _vertices[v + 3].Position.Y));
+        var maxY = MathF.Max(MathF.Max(_vertices[v].Position.Y, _vertices[v + 1].Position.Y), MathF.Max(_vertices[v + 2].Position.Y, _vertices[v + 3].Position.Y));
+        return maxY <= top || minY >= bottom; // a pixel is drawn only where its centre is inside
     }
 
     /// <summary>Forgets what is recorded without drawing it.</summary>
-    public void Discard() => _quads = 0;
+    public void Discard()
+    {
+        _quads = 0;
+        _occluded = false;
+    }
 
-    public void Dispose() => _effect.Dispose();
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _scissored.Dispose();
+    }
 
     private int Reserve(Texture2D texture, bool opaque)
     {
@@ -185,6 +285,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
         _textures[_quads] = texture;
         _opaque[_quads] = opaque;
+        _occluded = false;
         QuadCount++;
         return _quads++ * 4;
     }

@@ -39,6 +39,7 @@ public sealed class RetainedFrame : IDisposable
     private int _stillFrames;
     private int _partial;
     private int _direct;
+    private int _uncleared;
     private double _partialFraction;
     private Color _lastClear;
 
@@ -62,7 +63,7 @@ public sealed class RetainedFrame : IDisposable
     /// <summary>How the frames so far were put on the screen.</summary>
     public string Summary => string.Create(
         System.Globalization.CultureInfo.InvariantCulture,
-        $"frames kept and copied {_copied}, partly redrawn {_partial} (mean {(_partial == 0 ? 0 : 100 * _partialFraction / _partial):0}% of the view), drawn straight {_direct}");
+        $"frames kept and copied {_copied}, partly redrawn {_partial} (mean {(_partial == 0 ? 0 : 100 * _partialFraction / _partial):0}% of the view), drawn straight {_direct} ({_uncleared} with nothing under them to clear)");
 
     /// <summary>What the comparison of kept frames with whole ones found, when asked for; otherwise null.</summary>
     public string? CheckSummary => _check?.Summary;
@@ -98,9 +99,20 @@ public sealed class RetainedFrame : IDisposable
         if (large || (!_kept && _stillFrames < RestFrames))
         {
             _check?.Compare(null, view, batch, clear);
-            _device.Viewport = full;
-            _device.Clear(clear);
-            _device.Viewport = view;
+
+            // A run's opaque sky, ground and top bar paint every pixel of the view: clearing
+            // under them would be a full-screen fill nobody sees. Bars around the view still are.
+            if (view.Bounds != full.Bounds || !batch.CoversView)
+            {
+                _device.Viewport = full;
+                _device.Clear(clear);
+                _device.Viewport = view;
+            }
+            else
+            {
+                _uncleared++;
+            }
+
             batch.Flush();
             _kept = false;
             LastRedraw = FrameRedraw.Direct;

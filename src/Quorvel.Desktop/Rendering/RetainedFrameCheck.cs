@@ -12,6 +12,9 @@ namespace Quorvel.Desktop.Rendering;
 /// </summary>
 internal sealed class RetainedFrameCheck
 {
+    /// <summary>What the back buffer holds under a pass said to cover the view: loud, so a gap is seen.</summary>
+    private static readonly Color Uncovered = new(255, 0, 255, 255);
+
     private readonly GraphicsDevice _device;
     private uint[] _shown = [];
     private uint[] _plain = [];
@@ -68,7 +71,9 @@ internal sealed class RetainedFrameCheck
 
     private void DrawOnScreen(Viewport view, QuadBatch batch, Color clear, bool blendAll, uint[] pixels)
     {
-        _device.Clear(clear);
+        // A pass that claims to cover the whole view is shown without a clear under it; drawn
+        // over a colour no frame uses, any pixel it does not in fact paint shows up as a difference.
+        _device.Clear(!blendAll && batch.CoversView ? Uncovered : clear);
         _device.Viewport = view;
         batch.Submit(RasterizerState.CullNone, blendAll);
         _device.GetBackBufferData(view.Bounds, pixels, 0, pixels.Length);
