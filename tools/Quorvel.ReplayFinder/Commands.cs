@@ -151,7 +151,7 @@ public static class Commands
 
             var path = Replay.PathIn(repo, level, variant);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, replay.Text());
+            File.WriteAllText(path, (replay with { MeasuredOn = JitterFile.FingerprintNow(repo, level, replay.Presses)! }).Text());
             Console.WriteLine($"level {level} {variant.Word()}: stored, {replay.Presses.Count} presses, slack {replay.Slack} ({sw.Elapsed.TotalSeconds:0.0} s)");
         }
 

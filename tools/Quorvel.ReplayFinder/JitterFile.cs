@@ -78,11 +78,14 @@ public static class JitterFile
     }
 
     /// <summary>The fingerprint of a variant as the repository holds it now, or null without a replay.</summary>
-    public static string? FingerprintNow(string repo, int level, Variant variant)
+    public static string? FingerprintNow(string repo, int level, Variant variant) =>
+        Replay.TryRead(repo, level, variant) is { } replay ? FingerprintNow(repo, level, replay.Presses) : null;
+
+    /// <summary>The fingerprint of <paramref name="presses"/> on the level file as the repository holds it now, or null without the file.</summary>
+    public static string? FingerprintNow(string repo, int level, IEnumerable<int> presses)
     {
-        var replay = Replay.TryRead(repo, level, variant);
         var file = Path.Combine(repo, ProverGame.LevelFolder, $"Level{level.ToString(CultureInfo.InvariantCulture)}.txt");
-        return replay is null || !File.Exists(file) ? null : Fingerprint(File.ReadAllText(file), replay.Presses);
+        return File.Exists(file) ? Fingerprint(File.ReadAllText(file), presses) : null;
     }
 
     private const int FingerprintLength = 16;

@@ -10,6 +10,12 @@ namespace Quorvel.ReplayFinder;
 /// </summary>
 public sealed record Replay(int Level, Variant Variant, IReadOnlyList<int> Presses, int Hoops, long WinStep, int Slack, IReadOnlyList<int> PressSlack)
 {
+    /// <summary>
+    /// The fingerprint of the level file and presses the slack was measured on (see
+    /// <see cref="JitterFile.Fingerprint"/>), so that slack kept from an earlier layout is caught.
+    /// </summary>
+    public string MeasuredOn { get; init; } = string.Empty;
+
     public const string Folder = "src/Quorvel.Game/Content/Replays";
 
     public static string FileName(int level, Variant variant) => $"Level{level.ToString(CultureInfo.InvariantCulture)}.{variant.Word()}.txt";
@@ -24,6 +30,10 @@ public sealed record Replay(int Level, Variant Variant, IReadOnlyList<int> Press
         b.Append(CultureInfo.InvariantCulture, $"# win {WinStep}\n");
         b.Append(CultureInfo.InvariantCulture, $"# slack {Slack}\n");
         b.Append(CultureInfo.InvariantCulture, $"# press-slack {string.Join(' ', PressSlack)}\n");
+        if (MeasuredOn.Length > 0)
+        {
+            b.Append(CultureInfo.InvariantCulture, $"# measured-on {MeasuredOn}\n");
+        }
         foreach (var p in Presses)
         {
             b.Append(p.ToString(CultureInfo.InvariantCulture)).Append('\n');
@@ -66,6 +76,9 @@ public sealed record Replay(int Level, Variant Variant, IReadOnlyList<int> Press
         var pressSlack = facts.TryGetValue("press-slack", out var ps)
             ? ps.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(x => int.Parse(x, CultureInfo.InvariantCulture)).ToList()
             : new List<int>();
-        return new Replay(level, variant, presses, Fact("hoops"), Fact("win"), Fact("slack"), pressSlack);
+        return new Replay(level, variant, presses, Fact("hoops"), Fact("win"), Fact("slack"), pressSlack)
+        {
+            MeasuredOn = facts.TryGetValue("measured-on", out var on) ? on.Trim() : string.Empty,
+        };
     }
 }

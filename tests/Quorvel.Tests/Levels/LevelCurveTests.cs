@@ -65,7 +65,9 @@ public sealed class LevelCurveTests
         Assert.NotNull(replay);
         var least = LevelRules.For(level).TallBars ? 3 : 2;
 
-        Assert.Equal(replay!.Presses.Count, replay.PressSlack.Count);
+        Assert.True(replay!.MeasuredOn == JitterFile.FingerprintNow(Repo, level, replay.Presses),
+            $"level {level} {word}: the replay's slack was measured on an earlier level file; find it again with the finder's `find {level} {word}`");
+        Assert.Equal(replay.Presses.Count, replay.PressSlack.Count);
         var tight = replay.PressSlack.Select((k, i) => (k, i)).Where(p => p.k < least).Select(p => $"press {p.i + 1} at step {replay.Presses[p.i]}: ±{p.k}").ToList();
         Assert.True(tight.Count == 0, $"level {level} {word}: presses with less than ±{least} steps of room: {string.Join(", ", tight)}");
     }
