@@ -8,7 +8,7 @@ namespace Quorvel.Bench;
 /// <summary>
 /// How far a human-like player gets in one endless run: the autoplayer with every press a
 /// random number of frames late (up to the limit: a reaction delay of about half of it on
-/// average, and a spread of as much), <see cref="RunsPerSeed"/> runs per seed, each with its
+/// average, and a spread of as much), <see cref="BenchOptions.Runs"/> runs per seed, each with its
 /// own draw of lateness over the same hoops. A measure of Infinite's difficulty, not of speed: it
 /// prints the median score, its quartiles and how many runs reached 10, 20 and 50.
 /// </summary>
@@ -21,14 +21,12 @@ public sealed class HumanPlayBench : IBench
     /// <summary>Each run is its own scene on its own thread; a few at once leave the machine usable.</summary>
     private const int MaxParallelRuns = 4;
 
-    /// <summary>Runs per seed (<c>--runs N</c>); the first keeps the lateness draw a single run always had.</summary>
-    public static int RunsPerSeed { get; set; } = 1;
-
     public string Name => "human";
 
     public void Run()
     {
-        var runs = Math.Max(1, RunsPerSeed);
+        // Runs per seed (--runs N); the first keeps the lateness draw a single run always had.
+        var runs = BenchOptions.Runs ?? 1;
         Console.WriteLine($"{Seeds} seeds × {runs} run{(runs == 1 ? "" : "s")} each, at most {MaxSeconds:0} s a run");
         foreach (var late in LateFrames)
         {

@@ -1,7 +1,7 @@
 using Quorvel.Bench;
 
 // Usage: dotnet run -c Release --project bench/Quorvel.Bench -- [name …] [--runs N]; no name runs
-// them all. --runs sets how many runs per seed the human-like player makes.
+// them all. --runs sets how many runs per case the repeating benchmarks (human, sets) make.
 var names = new List<string>();
 for (var i = 0; i < args.Length; i++)
 {
@@ -13,7 +13,7 @@ for (var i = 0; i < args.Length; i++)
             return 2;
         }
 
-        HumanPlayBench.RunsPerSeed = runs;
+        BenchOptions.Runs = runs;
         i++;
         continue;
     }

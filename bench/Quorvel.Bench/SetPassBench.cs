@@ -24,7 +24,7 @@ public sealed class SetPassBench : IBench
 
     public void Run()
     {
-        var runs = HumanPlayBench.RunsPerSeed > 1 ? HumanPlayBench.RunsPerSeed : DefaultRuns;
+        var runs = BenchOptions.Runs ?? DefaultRuns;
         var names = AllSets(HeadlessGame.Start(1).Manager).Select(t => t.Name).ToList();
         Console.WriteLine($"each set alone, {runs} runs per lateness, a run ends at a miss or after {SetsPerRun} sets passed");
         foreach (var name in names)
