@@ -11,13 +11,19 @@ namespace Quorvel.Desktop.Rendering;
 /// coordinates and texture), or covers neither frame's pixel, the kept pixel is already right.
 /// So the redraw is scissored to the bounds of every quad that differs, old and new, and the
 /// whole pass is replayed inside them: a still menu costs one copy to the screen, a ticking clock
-/// the few pixels around it. When most of the view changes (a scrolling run) the pass is drawn
-/// straight to the screen instead, since the copy would only add to it.
+/// the few pixels around it. When that would cost more than drawing the pass straight to the
+/// screen (a run, whose scenery moves with every physics step) it is drawn straight instead.
 /// </summary>
 public sealed class RetainedFrame : IDisposable
 {
-    /// <summary>Above this fraction of the view changed, drawing straight to the screen is cheaper than keeping the frame.</summary>
-    public const float DirectFraction = 0.6f;
+    /// <summary>
+    /// What redrawing part of the kept frame costs besides its pixels, in views' worth of pixels
+    /// filled: switching to the target and back waits for the redraw to finish before the copy
+    /// can read it. Measured on the software renderer at 540×960: a run frame redrawn so took
+    /// about half a millisecond longer than the same frame drawn straight, whatever share of the
+    /// view changed (5–40%), while drawing its quads (2.2 views' worth) takes about 0.3 ms.
+    /// </summary>
+    public const double RedrawViews = 2.5;
 
     /// <summary>Frames in a row with little change before a screen counts as at rest and is kept.</summary>
     public const int RestFrames = 8;
@@ -94,7 +100,7 @@ public sealed class RetainedFrame : IDisposable
         // frame, and the copy, each time it stops).
         var changed = clear == _lastClear ? Changed(batch, width, height) : new Rectangle(0, 0, width, height);
         Remember(batch, clear);
-        var large = (long)changed.Width * changed.Height > DirectFraction * width * height;
+        var large = DrawStraight(batch.Vertices, changed, width, height);
         _stillFrames = large ? 0 : _stillFrames + 1;
         if (large || (!_kept && _stillFrames < RestFrames))
         {
@@ -173,6 +179,33 @@ public sealed class RetainedFrame : IDisposable
         _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         _copy.Draw(_target, Vector2.Zero, null, Color.White, 0f, Vector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
         _copy.End();
+    }
+
+    /// <summary>
+    /// Whether drawing the pass straight to the screen fills fewer pixels than keeping the frame:
+    /// the quads' pixels inside <paramref name="changed"/>, then the copy of the whole view, and
+    /// <see cref="RedrawViews"/> more when anything is redrawn. Quads count by their bounding boxes.
+    /// </summary>
+    public static bool DrawStraight(ReadOnlySpan<VertexPositionColorTexture> vertices, Rectangle changed, int width, int height)
+    {
+        var view = (double)width * height;
+        var kept = changed.IsEmpty ? view : Filled(vertices, changed) + ((1.0 + RedrawViews) * view);
+        return Filled(vertices, new Rectangle(0, 0, width, height)) <= kept;
+    }
+
+    /// <summary>The pixels of <paramref name="box"/> that the quads' bounding boxes cover, counted once per quad.</summary>
+    private static double Filled(ReadOnlySpan<VertexPositionColorTexture> vertices, Rectangle box)
+    {
+        var filled = 0.0;
+        for (var q = 0; q + 4 <= vertices.Length; q += 4)
+        {
+            var bounds = new Bounds();
+            bounds.Add(vertices.Slice(q, 4));
+            var covered = Rectangle.Intersect(bounds.ToRectangle(0, box.Right, box.Bottom), box);
+            filled += (double)covered.Width * covered.Height;
+        }
+
+        return filled;
     }
 
     public void Dispose()

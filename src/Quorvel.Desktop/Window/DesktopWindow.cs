@@ -106,6 +106,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             GraphicsProfile = GraphicsProfile.HiDef,
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
+
+            // Nothing is depth-tested; without a depth buffer the software renderer also takes
+            // its faster path for plain textured rectangles.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
