@@ -14,7 +14,10 @@ namespace Quorvel.Bench;
 public sealed partial class WindowBench : IBench
 {
     private const int Rounds = 5;
-    private const int Frames = 400;
+    // Tiered compilation takes a second or two to settle in the game (and the window library's
+    // own loop in the empty window): frame intervals count only after the first thousand frames.
+    private const int Frames = 3000;
+    private const int SkippedFrames = 1000;
     private const string Small = "540x960";
     private const string Large = "1080x1920";
     private const string GameDll = "src/Quorvel.Desktop/bin/Release/net10.0/Quorvel.dll";
@@ -151,6 +154,7 @@ public sealed partial class WindowBench : IBench
         }
 
         start.Environment["QUORVEL_FRAME_STATS"] = "1";
+        start.Environment["QUORVEL_FRAME_STATS_SKIP"] = SkippedFrames.ToString(CultureInfo.InvariantCulture);
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
         var errTask = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd() + errTask.Result;

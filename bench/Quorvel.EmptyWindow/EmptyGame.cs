@@ -8,13 +8,14 @@ namespace Quorvel.EmptyWindow;
 /// <summary>
 /// Clears and presents a window (drawing one quad when asked), reporting what the game reports with QUORVEL_FRAME_STATS=1 in
 /// the same words: the first presented frame after process start, the frame interval (mean and
-/// 99th percentile after the same 30 warm-up frames) and the resident memory at the end. The
+/// 99th percentile after the same warm-up frames) and the resident memory at the end. The
 /// last frame is read back and saved as a PNG when asked, as the game's screenshot is.
 /// </summary>
 public sealed class EmptyGame : Game
 {
-    /// <summary>The game leaves its first frames out of the summary too (fonts, glyphs, JIT).</summary>
-    private const int WarmUpFrames = 30;
+    /// <summary>The game leaves its first frames out of the summary too (fonts, glyphs, JIT); a bench can ask for more, as of the game.</summary>
+    private static readonly int WarmUpFrames =
+        int.TryParse(Environment.GetEnvironmentVariable("QUORVEL_FRAME_STATS_SKIP"), NumberStyles.None, CultureInfo.InvariantCulture, out var skip) ? skip : 30;
 
     private const int QuadTextureSize = 64;
 

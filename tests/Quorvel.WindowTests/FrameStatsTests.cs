@@ -21,11 +21,14 @@ public sealed class FrameStatsTests
         Assert.Equal(expected, stats.Percentile(fraction));
     }
 
-    [Fact]
-    public void WarmUpFramesDoNotCount()
+    [Theory]
+    [InlineData(FrameStats.WarmUpFrames)]
+    [InlineData(1000)] // what the window bench asks for, so the JIT has settled
+    [InlineData(0)]
+    public void WarmUpFramesDoNotCount(int warmUp)
     {
-        var stats = new FrameStats();
-        for (var i = 0; i < FrameStats.WarmUpFrames; i++)
+        var stats = warmUp == FrameStats.WarmUpFrames ? new FrameStats() : new FrameStats(warmUp);
+        for (var i = 0; i < warmUp; i++)
         {
             stats.Add(1000.0);
         }

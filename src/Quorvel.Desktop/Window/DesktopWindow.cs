@@ -29,6 +29,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     /// <summary>Set to print frame times when the window closes; "empty" draws empty frames, the floor to compare with.</summary>
     public const string FrameStatsVariable = "QUORVEL_FRAME_STATS";
 
+    /// <summary>How many first frames the frame statistics leave out (a bench lets the JIT settle first).</summary>
+    public const string FrameStatsSkipVariable = "QUORVEL_FRAME_STATS_SKIP";
+
     /// <summary>Set to 1, every kept frame is also drawn whole and compared with it; the exit log says what differed.</summary>
     public const string FrameCheckVariable = "QUORVEL_FRAME_CHECK";
 
@@ -50,8 +53,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private readonly GamePadRumble _rumble = new();
     private readonly CursorHider _cursor = new();
     private readonly ScreenshotCapture _shots = new();
-    private readonly FrameStats _frameTimes = new();
-    private readonly FrameStats _workTimes = new();
+    private readonly FrameStats _frameTimes = new(StatsWarmUp());
+    private readonly FrameStats _workTimes = new(StatsWarmUp());
     private readonly Stopwatch _clock = new();
     private readonly string? _statsMode;
     private double? _firstPresentMs;
@@ -549,4 +552,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     }
 
     private static double TicksToMilliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private static int StatsWarmUp() =>
+        int.TryParse(Environment.GetEnvironmentVariable(FrameStatsSkipVariable), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frames)
+            ? frames
+            : FrameStats.WarmUpFrames;
 }

@@ -11,14 +11,21 @@ public sealed class FrameStats
     public const int WarmUpFrames = 30;
 
     private readonly double[] _samples = new double[Capacity];
+    private readonly int _warmUp;
     private int _seen;
     private int _count;
+
+    /// <param name="warmUpFrames">Frames left out at the start: more than the default once the code is still being compiled to its faster form.</param>
+    public FrameStats(int warmUpFrames = WarmUpFrames)
+    {
+        _warmUp = Math.Max(0, warmUpFrames);
+    }
 
     public int Count => _count;
 
     public void Add(double milliseconds)
     {
-        if (_seen++ < WarmUpFrames || _count == Capacity)
+        if (_seen++ < _warmUp || _count == Capacity)
         {
             return;
         }
