@@ -189,8 +189,16 @@ public sealed class RetainedFrame : IDisposable
     public static bool DrawStraight(ReadOnlySpan<VertexPositionColorTexture> vertices, Rectangle changed, int width, int height)
     {
         var view = (double)width * height;
-        var kept = changed.IsEmpty ? view : Filled(vertices, changed) + ((1.0 + RedrawViews) * view);
-        return Filled(vertices, new Rectangle(0, 0, width, height)) <= kept;
+        var whole = Filled(vertices, new Rectangle(0, 0, width, height));
+        if (changed.IsEmpty)
+        {
+            return whole <= view;
+        }
+
+        // A redraw costs the copy and the switch before any of its own pixels: a run's pass is
+        // decided without walking its quads a second time.
+        var overhead = (1.0 + RedrawViews) * view;
+        return whole <= overhead || whole <= Filled(vertices, changed) + overhead;
     }
 
     /// <summary>The pixels of <paramref name="box"/> that the quads' bounding boxes cover, counted once per quad.</summary>

@@ -193,7 +193,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _pads.Read(IsActive, _frameSeconds);
         _bridge.BeforeFrame?.Invoke(_frameSeconds);
         _session.Frame(_frameSeconds);
-        IsMouseVisible = _cursor.Update(_realTime, _input.PointerActivity, _graphics.IsFullScreen, _session.RunInProgress && !scene.Services.Pause.Paused);
+        // Only a full screen hides the cursor in play; asking whether a run is on walks the scene.
+        var fullscreen = _graphics.IsFullScreen;
+        IsMouseVisible = _cursor.Update(_realTime, _input.PointerActivity, fullscreen, fullscreen && _session.RunInProgress && !scene.Services.Pause.Paused);
         if (scene.Services.Store is FileStore store)
         {
             store.Tick();
