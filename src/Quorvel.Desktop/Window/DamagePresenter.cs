@@ -33,6 +33,11 @@ public sealed class DamagePresenter : IDisposable
     private readonly unsafe delegate* unmanaged<nint, nint, int, int, int, int, void> _copySubBuffer;
     private readonly unsafe delegate* unmanaged<void> _flush;
 
+    // The window system's error handler is one for the whole process; these are what ours needs.
+    private static unsafe delegate* unmanaged<nint, XErrorEvent*, int> s_previousHandler;
+    private static int s_sharedMemoryOpcode;
+    private static volatile bool s_copyRefused;
+
     private unsafe DamagePresenter(nint gl, nint copySubBuffer)
     {
         _gl = gl;
@@ -95,6 +100,7 @@ public sealed class DamagePresenter : IDisposable
             }
 
             keep = true;
+            InstallErrorHandler(display);
             return new DamagePresenter(gl, copySubBuffer);
         }
         finally
@@ -108,20 +114,95 @@ public sealed class DamagePresenter : IDisposable
 
     /// <summary>
     /// Copies <paramref name="damage"/> (window pixels, y down) of the back buffer into a window
-    /// <paramref name="windowHeight"/> pixels tall; nothing changed, nothing is copied.
+    /// <paramref name="windowHeight"/> pixels tall; nothing changed, nothing is copied. False when
+    /// the frame must be swapped instead: the window system refused an earlier copy (the window
+    /// changed size under it before the game heard of it).
     /// </summary>
-    public unsafe void Present(Rectangle damage, int windowHeight)
+    public unsafe bool Present(Rectangle damage, int windowHeight)
     {
+        if (s_copyRefused)
+        {
+            s_copyRefused = false;
+            return false;
+        }
+
         var display = _currentDisplay();
         var drawable = _currentDrawable();
-        if (damage.IsEmpty || display == 0 || drawable == 0)
+        if (display == 0 || drawable == 0)
+        {
+            return false;
+        }
+
+        if (damage.IsEmpty)
         {
             _flush();
-            return;
+            return true;
         }
 
         // GLX counts rows from the bottom of the window.
         _copySubBuffer(display, drawable, damage.X, windowHeight - damage.Bottom, damage.Width, damage.Height);
+        return true;
+    }
+
+    /// <summary>
+    /// A window made smaller by the window manager shrinks the back buffer before the game hears
+    /// of the new size; a copy of a box of the old size is then refused with an error that the
+    /// window system's default handling answers by ending the process. That one error is noted
+    /// (the next frame is swapped whole) and every other goes on to the handler there was.
+    /// </summary>
+    private static unsafe void InstallErrorHandler(nint display)
+    {
+        if (s_previousHandler is not null || !NativeLibrary.TryLoad(X11Library, out var x11))
+        {
+            return;
+        }
+
+        // Kept loaded for as long as the handler may be called: the life of the process.
+        if (!NativeLibrary.TryGetExport(x11, "XSetErrorHandler", out var setHandler)
+            || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out var queryExtension))
+        {
+            return;
+        }
+
+        int opcode = 0, firstEvent = 0, firstError = 0;
+        var name = "MIT-SHM\0"u8;
+        fixed (byte* n = name)
+        {
+            if (((delegate* unmanaged<nint, byte*, int*, int*, int*, int>)queryExtension)(display, n, &opcode, &firstEvent, &firstError) == 0)
+            {
+                return;
+            }
+        }
+
+        s_sharedMemoryOpcode = opcode;
+        s_previousHandler = ((delegate* unmanaged<delegate* unmanaged<nint, XErrorEvent*, int>, delegate* unmanaged<nint, XErrorEvent*, int>>)setHandler)(&OnXError);
+    }
+
+    [UnmanagedCallersOnly]
+    private static unsafe int OnXError(nint display, XErrorEvent* error)
+    {
+        const byte BadValue = 2;
+        const byte ShmPutImage = 3;
+        if (error->RequestCode == s_sharedMemoryOpcode && error->MinorCode == ShmPutImage && error->ErrorCode == BadValue)
+        {
+            s_copyRefused = true;
+            return 0;
+        }
+
+        return s_previousHandler is null ? 0 : s_previousHandler(display, error);
+    }
+
+    /// <summary>The window system's description of an error, as far as the handler reads it.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XErrorEvent
+    {
+        public int Type;
+        public nint Display;
+        public nuint ResourceId;
+        public nuint Serial;
+        public byte ErrorCode;
+        public byte RequestCode;
+        public byte MinorCode;
     }
 
     public void Dispose() => NativeLibrary.Free(_gl);

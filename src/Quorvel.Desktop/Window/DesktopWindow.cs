@@ -283,10 +283,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     /// </summary>
     private void Present()
     {
-        var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        if (_presenter is not null && _retained is not null && !_guiDrew && _statsMode != "empty" && _realTime - _lastSwap < DamagePresenter.SwapSeconds)
+        var pp = GraphicsDevice.PresentationParameters;
+        var window = Window.ClientBounds;
+        var sized = window.Width == pp.BackBufferWidth && window.Height == pp.BackBufferHeight; // else a new size is on its way
+        if (_presenter is not null && _retained is not null && sized && !_guiDrew && _statsMode != "empty"
+            && _realTime - _lastSwap < DamagePresenter.SwapSeconds && _presenter.Present(_retained.Damage, pp.BackBufferHeight))
         {
-            _presenter.Present(_retained.Damage, height);
             return;
         }
 
