@@ -52,21 +52,25 @@ public sealed partial class WindowBench : IBench
 
         var data = Directory.CreateTempSubdirectory("quorvel-bench-");
         var shot = Path.Combine(data.FullName, "shot.png");
-        var cases = new (string Name, string Dll, string[] Args)[]
+        // The game presents only what changed where the renderer draws on the processor; the
+        // "swap" cases present every frame by the plain swap, as on a graphics card, for comparison.
+        var cases = new (string Name, string Dll, string[] Args, string? Present)[]
         {
-            ("empty " + Small, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Small, shot }),
-            ("one-quad " + Small, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Small, shot, "quad" }),
-            ("menu " + Small, game, GameArgs(data.FullName, shot, Small, autoplay: false)),
-            ("run " + Small, game, GameArgs(data.FullName, shot, Small, autoplay: true)),
-            ("empty " + Large, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Large, shot }),
-            ("menu " + Large, game, GameArgs(data.FullName, shot, Large, autoplay: false)),
+            ("empty " + Small, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Small, shot }, null),
+            ("one-quad " + Small, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Small, shot, "quad" }, null),
+            ("menu " + Small, game, GameArgs(data.FullName, shot, Small, autoplay: false), null),
+            ("run " + Small, game, GameArgs(data.FullName, shot, Small, autoplay: true), null),
+            ("menu " + Small + " swap", game, GameArgs(data.FullName, shot, Small, autoplay: false), "swap"),
+            ("run " + Small + " swap", game, GameArgs(data.FullName, shot, Small, autoplay: true), "swap"),
+            ("empty " + Large, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Large, shot }, null),
+            ("menu " + Large, game, GameArgs(data.FullName, shot, Large, autoplay: false), null),
         };
         foreach (var (name, program) in new[] { ("./run.sh", RunShDll), ("published", PublishedProgram) })
         {
             var path = Path.Combine(root, program);
             if (File.Exists(path))
             {
-                cases = [.. cases, ($"menu {Small}, {name}", path, GameArgs(data.FullName, shot, Small, autoplay: false))];
+                cases = [.. cases, ($"menu {Small}, {name}", path, GameArgs(data.FullName, shot, Small, autoplay: false), null)];
             }
             else
             {
@@ -77,7 +81,7 @@ public sealed partial class WindowBench : IBench
         // One run first, so the font cache, the disk cache and the data folder are warm for all.
         foreach (var c in cases)
         {
-            RunOnce(c.Dll, c.Args);
+            RunOnce(c.Dll, c.Args, c.Present);
         }
 
         var results = cases.ToDictionary(c => c.Name, _ => new Dictionary<string, Samples>());
@@ -85,7 +89,7 @@ public sealed partial class WindowBench : IBench
         {
             foreach (var c in cases)
             {
-                foreach (var (figure, value) in RunOnce(c.Dll, c.Args))
+                foreach (var (figure, value) in RunOnce(c.Dll, c.Args, c.Present))
                 {
                     if (!results[c.Name].TryGetValue(figure, out var samples))
                     {
@@ -106,6 +110,8 @@ public sealed partial class WindowBench : IBench
 
         Row(table, results, "frame interval, menu " + Small + " (µs)", "menu " + Small, "empty " + Small, "interval");
         Row(table, results, "frame interval, run " + Small + " (µs)", "run " + Small, "empty " + Small, "interval");
+        Row(table, results, "frame interval, menu " + Small + ", plain swap (µs)", "menu " + Small + " swap", "empty " + Small, "interval");
+        Row(table, results, "frame interval, run " + Small + ", plain swap (µs)", "run " + Small + " swap", "empty " + Small, "interval");
         Row(table, results, "frame interval, menu " + Large + " (µs)", "menu " + Large, "empty " + Large, "interval");
         Row(table, results, "resident memory, menu (MiB)", "menu " + Small, "empty " + Small, "rss");
         // What the software renderer costs as soon as anything is drawn, which the empty window never pays.
@@ -138,7 +144,7 @@ public sealed partial class WindowBench : IBench
     }
 
     /// <summary>The figures one process printed: first frame (ms), mean frame interval (µs), resident memory (MiB).</summary>
-    private static List<(string Figure, double Value)> RunOnce(string program, string[] args)
+    private static List<(string Figure, double Value)> RunOnce(string program, string[] args, string? present)
     {
         // An assembly runs on the installed .NET; a published program starts by itself.
         var dll = program.EndsWith(".dll", StringComparison.Ordinal);
@@ -155,6 +161,10 @@ public sealed partial class WindowBench : IBench
 
         start.Environment["QUORVEL_FRAME_STATS"] = "1";
         start.Environment["QUORVEL_FRAME_STATS_SKIP"] = SkippedFrames.ToString(CultureInfo.InvariantCulture);
+        if (present is not null)
+        {
+            start.Environment["QUORVEL_PRESENT"] = present;
+        }
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
         var errTask = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd() + errTask.Result;

@@ -11,4 +11,7 @@ public enum FrameRedraw
 
     /// <summary>Most of the view changed: the frame was drawn straight to the screen.</summary>
     Direct,
+
+    /// <summary>The screen still held the last frame: only what changed was drawn again, there.</summary>
+    OnScreen,
 }

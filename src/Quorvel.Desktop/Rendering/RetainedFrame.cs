@@ -13,6 +13,9 @@ namespace Quorvel.Desktop.Rendering;
 /// whole pass is replayed inside them: a still menu costs one copy to the screen, a ticking clock
 /// the few pixels around it. When that would cost more than drawing the pass straight to the
 /// screen (a run, whose scenery moves with every physics step) it is drawn straight instead.
+/// Where frames are presented by copying the changed part out of the back buffer, which then
+/// still holds the frame shown, that is the kept frame: only the changed bounds are drawn again,
+/// on the screen itself, with no copy at all.
 /// </summary>
 public sealed class RetainedFrame : IDisposable
 {
@@ -46,6 +49,9 @@ public sealed class RetainedFrame : IDisposable
     private int _partial;
     private int _direct;
     private int _uncleared;
+    private int _onScreen;
+    private long _onScreenPixels;
+    private bool _screenHolds;
     private double _partialFraction;
     private Color _lastClear;
 
@@ -60,6 +66,9 @@ public sealed class RetainedFrame : IDisposable
         _white.SetData([Color.White]);
     }
 
+    /// <summary>The part of the window the last frame changed (window pixels, y down): all of it unless it was redrawn on the screen.</summary>
+    public Rectangle Damage { get; private set; }
+
     /// <summary>How the last frame was drawn, for the frame statistics.</summary>
     public FrameRedraw LastRedraw { get; private set; }
 
@@ -69,13 +78,22 @@ public sealed class RetainedFrame : IDisposable
     /// <summary>How the frames so far were put on the screen.</summary>
     public string Summary => string.Create(
         System.Globalization.CultureInfo.InvariantCulture,
-        $"frames kept and copied {_copied}, partly redrawn {_partial} (mean {(_partial == 0 ? 0 : 100 * _partialFraction / _partial):0}% of the view), drawn straight {_direct} ({_uncleared} with nothing under them to clear)");
+        $"frames kept and copied {_copied}, partly redrawn {_partial} (mean {(_partial == 0 ? 0 : 100 * _partialFraction / _partial):0}% of the view), drawn straight {_direct} ({_uncleared} with nothing under them to clear), redrawn where they changed on the screen {_onScreen} (mean {(_onScreen == 0 ? 0 : 100.0 * _onScreenPixels / _onScreen / Math.Max(1, _viewPixels)):0.0}% of the view)");
+
+    private long _viewPixels;
 
     /// <summary>What the comparison of kept frames with whole ones found, when asked for; otherwise null.</summary>
     public string? CheckSummary => _check?.Summary;
 
     /// <summary>Forgets the kept frame, so the next one is drawn whole (a new atlas).</summary>
-    public void Invalidate() => _kept = false;
+    public void Invalidate()
+    {
+        _kept = false;
+        _screenHolds = false;
+    }
+
+    /// <summary>Something else was drawn over the last frame on the screen (an overlay): the next frame is not built on it.</summary>
+    public void ForgetScreen() => _screenHolds = false;
 
     /// <summary>
     /// Draws the pass <paramref name="batch"/> recorded into <paramref name="view"/> of the back
@@ -83,16 +101,31 @@ public sealed class RetainedFrame : IDisposable
     /// whatever the frame does not cover to it, and forgets the record. A kept frame copied over
     /// the whole window needs no clear: that is a full-screen fill saved on every still frame.
     /// </summary>
-    public void Present(QuadBatch batch, Viewport full, Viewport view, Color clear)
+    /// <param name="screenKept">The back buffer is never swapped away: it holds the last frame drawn (see <see cref="Window.DamagePresenter"/>).</param>
+    public void Present(QuadBatch batch, Viewport full, Viewport view, Color clear, bool screenKept = false)
     {
+        Damage = full.Bounds;
         var width = view.Width;
         var height = view.Height;
-        if (_target is null || _target.Width != width || _target.Height != height)
+        _viewPixels = (long)width * height;
+        if (_target is not null && (_target.Width != width || _target.Height != height))
         {
-            _target?.Dispose();
-            _target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            _target.Dispose();
+            _target = null;
             _kept = false;
         }
+
+        var changedAll = clear != _lastClear;
+        if (screenKept && _screenHolds && view.Bounds == full.Bounds && !changedAll)
+        {
+            var damaged = Changed(batch, width, height);
+            Remember(batch, clear);
+            RedrawOnScreen(batch, view, damaged, clear);
+            return;
+        }
+
+        // Drawn any other way, the back buffer ends up holding the whole frame.
+        _screenHolds = view.Bounds == full.Bounds;
 
         // The change from last frame decides, kept or not: a run that scrolls stays drawn straight,
         // and a screen that has come to rest is kept once it has stayed so for a few frames (a
@@ -100,7 +133,8 @@ public sealed class RetainedFrame : IDisposable
         // frame, and the copy, each time it stops).
         var changed = clear == _lastClear ? Changed(batch, width, height) : new Rectangle(0, 0, width, height);
         Remember(batch, clear);
-        var large = DrawStraight(batch.Vertices, changed, width, height);
+        // Presented by copying out of a back buffer that is kept, a frame drawn straight is kept too.
+        var large = (screenKept && view.Bounds == full.Bounds) || DrawStraight(batch.Vertices, changed, width, height);
         _stillFrames = large ? 0 : _stillFrames + 1;
         if (large || (!_kept && _stillFrames < RestFrames))
         {
@@ -128,6 +162,7 @@ public sealed class RetainedFrame : IDisposable
         }
 
         var dirty = _kept ? changed : new Rectangle(0, 0, width, height);
+        _target ??= new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         if (!dirty.IsEmpty)
         {
             _device.SetRenderTarget(_target);
@@ -182,6 +217,40 @@ public sealed class RetainedFrame : IDisposable
     }
 
     /// <summary>
+    /// The back buffer still holds the last frame: the pass is replayed inside <paramref name="dirty"/>
+    /// only, over the clear colour where it does not cover the view. The kept target, no longer
+    /// what is shown, is given up (and its memory with it).
+    /// </summary>
+    private void RedrawOnScreen(QuadBatch batch, Viewport view, Rectangle dirty, Color clear)
+    {
+        if (!dirty.IsEmpty)
+        {
+            dirty.Offset(view.X, view.Y);
+            _device.ScissorRectangle = dirty;
+            if (!batch.CoversView)
+            {
+                _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _scissored);
+                _copy.Draw(_white, new Rectangle(0, 0, view.Width, view.Height), clear);
+                _copy.End();
+            }
+
+            batch.Submit(_scissored);
+        }
+
+        _check?.CompareScreen(view, batch, clear);
+        batch.Discard();
+        Damage = _check is null ? dirty : view.Bounds; // the check leaves its own whole drawing there
+        _target?.Dispose();
+        _target = null;
+        _kept = false;
+        _stillFrames = 0;
+        LastRedraw = FrameRedraw.OnScreen;
+        LastRedrawnPixels = (long)dirty.Width * dirty.Height;
+        _onScreen++;
+        _onScreenPixels += LastRedrawnPixels;
+    }
+
+    /// <summary>
     /// Whether drawing the pass straight to the screen fills fewer pixels than keeping the frame:
     /// the quads' pixels inside <paramref name="changed"/>, then the copy of the whole view, and
     /// <see cref="RedrawViews"/> more when anything is redrawn. Quads count by their bounding boxes.
@@ -189,8 +258,16 @@ public sealed class RetainedFrame : IDisposable
     public static bool DrawStraight(ReadOnlySpan<VertexPositionColorTexture> vertices, Rectangle changed, int width, int height)
     {
         var view = (double)width * height;
-        var kept = changed.IsEmpty ? view : Filled(vertices, changed) + ((1.0 + RedrawViews) * view);
-        return Filled(vertices, new Rectangle(0, 0, width, height)) <= kept;
+        var whole = Filled(vertices, new Rectangle(0, 0, width, height));
+        if (changed.IsEmpty)
+        {
+            return whole <= view;
+        }
+
+        // A redraw costs the copy and the switch before any of its own pixels: a run's pass is
+        // decided without walking its quads a second time.
+        var overhead = (1.0 + RedrawViews) * view;
+        return whole <= overhead || whole <= Filled(vertices, changed) + overhead;
     }
 
     /// <summary>The pixels of <paramref name="box"/> that the quads' bounding boxes cover, counted once per quad.</summary>

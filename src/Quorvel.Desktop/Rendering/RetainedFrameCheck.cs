@@ -69,6 +69,31 @@ internal sealed class RetainedFrameCheck
         }
     }
 
+    /// <summary>
+    /// Compares what the back buffer shows in <paramref name="view"/> (the last frame with the
+    /// changed part drawn again over it) with the pass drawn whole. Leaves that whole frame there,
+    /// which is what the next frame builds on.
+    /// </summary>
+    public void CompareScreen(Viewport view, QuadBatch batch, Color clear)
+    {
+        var width = view.Width;
+        var height = view.Height;
+        if (_shown.Length != width * height)
+        {
+            _shown = new uint[width * height];
+            _plain = new uint[width * height];
+        }
+
+        _device.GetBackBufferData(view.Bounds, _shown, 0, _shown.Length);
+        DrawOnScreen(view, batch, clear, blendAll: true, _plain);
+        _frames++;
+        _pixels += (long)width * height;
+        for (var i = 0; i < _shown.Length; i++)
+        {
+            Count(_shown[i], _plain[i]);
+        }
+    }
+
     private void DrawOnScreen(Viewport view, QuadBatch batch, Color clear, bool blendAll, uint[] pixels)
     {
         // A pass that claims to cover the whole view is shown without a clear under it; drawn

@@ -69,6 +69,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private FontChain? _fonts;
     private QuadBatch? _batch;
     private RetainedFrame? _retained;
+    private DamagePresenter? _presenter;
+    private double _lastSwap = double.NegativeInfinity;
+    private bool _guiDrew;
     private SpriteAtlas? _atlas;
     private TextRenderer? _text;
     private WorldRenderer? _world;
@@ -165,6 +168,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         _batch = new QuadBatch(GraphicsDevice);
         _retained = new RetainedFrame(GraphicsDevice, Environment.GetEnvironmentVariable(FrameCheckVariable) == "1");
+        _presenter = DamagePresenter.ForCurrentContext();
         TakeStartupWork();
         BuildArt(CurrentView().Density);
         _sound = new SoundPlayer(_options.Mute, _log);
@@ -193,7 +197,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _pads.Read(IsActive, _frameSeconds);
         _bridge.BeforeFrame?.Invoke(_frameSeconds);
         _session.Frame(_frameSeconds);
-        IsMouseVisible = _cursor.Update(_realTime, _input.PointerActivity, _graphics.IsFullScreen, _session.RunInProgress && !scene.Services.Pause.Paused);
+        // Only a full screen hides the cursor in play; asking whether a run is on walks the scene.
+        var fullscreen = _graphics.IsFullScreen;
+        IsMouseVisible = _cursor.Update(_realTime, _input.PointerActivity, fullscreen, fullscreen && _session.RunInProgress && !scene.Services.Pause.Paused);
         if (scene.Services.Store is FileStore store)
         {
             store.Tick();
@@ -241,7 +247,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         SaveScreenshots();
         var now = _clock.ElapsedTicks;
         _workTimes.Add(TicksToMilliseconds(now - _frameStart));
-        base.EndDraw();
+        Present();
         _session.Scene.EndOfFrame();
         now = _clock.ElapsedTicks;
         _frameTimes.Add(TicksToMilliseconds(now - _lastPresent));
@@ -268,6 +274,25 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         {
             BeginQuit();
         }
+    }
+
+    /// <summary>
+    /// Puts the frame in the window: only its changed part, where the presenter can, else (and a
+    /// few times a second regardless) by the plain swap, after which the back buffer's contents
+    /// are not to be relied on and the next frame is drawn whole.
+    /// </summary>
+    private void Present()
+    {
+        var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (_presenter is not null && _retained is not null && !_guiDrew && _statsMode != "empty" && _realTime - _lastSwap < DamagePresenter.SwapSeconds)
+        {
+            _presenter.Present(_retained.Damage, height);
+            return;
+        }
+
+        base.EndDraw();
+        _lastSwap = _realTime;
+        _retained?.ForgetScreen();
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
@@ -314,6 +339,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             _atlas?.Dispose();
             _batch?.Dispose();
             _retained?.Dispose();
+            _presenter?.Dispose();
         }
 
         base.Dispose(disposing);
@@ -329,7 +355,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         var camera = new System.Numerics.Vector2(scene.CameraPosition.X, scene.CameraPosition.Y) + _session.Shake.Offset;
         _world!.Draw(batch, scene, camera, view.PixelsPerWorldUnit, view.Width, view.Height, _frameSeconds);
         _ui!.Draw(batch, scene, view.Density);
-        _retained!.Present(batch, full, device.Viewport, BarColor);
+        _retained!.Present(batch, full, device.Viewport, BarColor, screenKept: _presenter is not null);
     }
 
     /// <summary>The immediate-mode passes of this frame, drawn in window pixels over everything.</summary>
@@ -337,6 +363,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         var scene = _session.Scene;
         scene.RunGui(full.Width, full.Height);
+        _guiDrew = false;
         if (scene.Gui.Drawn.Count == 0)
         {
             return;
@@ -346,6 +373,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _batch!.Begin(full.Width, full.Height);
         _gui!.Draw(_batch, scene.Gui);
         _batch.Flush();
+        _guiDrew = true; // presented by a swap, and the next frame drawn whole: it cannot be built on this
     }
 
     private void SaveScreenshots()
@@ -451,6 +479,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     private void ApplyWindowRequests()
     {
+        if (_fullscreenToggleWanted || _resizeWanted)
+        {
+            _retained?.Invalidate(); // a back buffer made anew holds no frame to build on
+        }
+
         if (_fullscreenToggleWanted)
         {
             _fullscreenToggleWanted = false;
