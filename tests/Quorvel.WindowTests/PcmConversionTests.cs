@@ -1,4 +1,4 @@
-using Quorvel.Desktop.Audio;
+using Quorvel.Engine.Audio;
 using Xunit;
 
 namespace Quorvel.WindowTests;

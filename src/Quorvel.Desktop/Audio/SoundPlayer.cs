@@ -115,7 +115,7 @@ public sealed class SoundPlayer : IDisposable
 
         try
         {
-            effect = new SoundEffect(PcmConversion.ToPcm16(clip.Samples), clip.SampleRate, AudioChannels.Mono);
+            effect = new SoundEffect(clip.ToPcm16(), clip.SampleRate, AudioChannels.Mono);
         }
         catch (NoAudioHardwareException)
         {

@@ -20,15 +20,17 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>
     /// Fewest rows kept for glyphs. Glyph area shrinks with the square of the density, so a small
-    /// window keeps fewer rows (at 540×960 one language's screens take about 80 rows, all ten together well under the floor);
-    /// the texture lives in system memory under a software renderer, and unused rows cost 8 KiB each.
+    /// window keeps fewer rows (at 540×960 the menu in any one language fills about 60 rows, and
+    /// 384 are kept); the texture lives in system memory under a software renderer, and unused
+    /// rows cost 8 KiB each. Glyphs that find no room go to pages of their own (see <see cref="GlyphPageRowsFor"/>).
     /// </summary>
-    public const int MinGlyphRows = 512;
+    public const int MinGlyphRows = 256;
 
     /// <summary>Tallest atlas texture made (every desktop GPU takes 8192).</summary>
     public const int MaxHeight = 8192;
 
-    private const int HeightStep = 256;
+    /// <summary>The atlas height is a multiple of this (a finer step would save little more).</summary>
+    private const int HeightStep = 64;
 
     /// <summary>Each try at a too-large window paints the art this much smaller.</summary>
     private const float DensityBackOff = 0.9f;
@@ -186,6 +188,15 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Rows kept for glyphs below the sprites painted at <paramref name="density"/>.</summary>
     public static int GlyphRowsFor(float density) =>
         Math.Clamp((int)MathF.Ceiling(GlyphRows * density * density), MinGlyphRows, GlyphRows);
+
+    /// <summary>
+    /// Height of each further glyph page, made only once the atlas's own glyph rows are full: as
+    /// wide as the atlas, and shrinking with the square of the density like the glyphs' area, so
+    /// a small window's spill costs a few MiB instead of a full 2048-row page. Glyph heights only
+    /// shrink linearly, so the largest a window draws still fits one page.
+    /// </summary>
+    public static int GlyphPageRowsFor(float density) =>
+        Math.Clamp((int)MathF.Ceiling(Width * density * density), MinGlyphRows, Width);
 
     private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
 }

@@ -57,7 +57,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         {
             PremultiplyAlpha = true,
             TextureWidth = SpriteAtlas.Width,
-            TextureHeight = SpriteAtlas.Width,
+            TextureHeight = SpriteAtlas.GlyphPageRowsFor(atlas.RequestedDensity),
             ExistingTexture = atlas.Texture,
             ExistingTextureUsedSpace = new Rectangle(0, 0, SpriteAtlas.Width, atlas.SpriteRows),
         });

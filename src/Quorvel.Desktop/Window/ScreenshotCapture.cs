@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
@@ -36,31 +35,38 @@ public sealed class ScreenshotCapture
         }
 
         device.GetBackBufferData(_pixels);
+        // What was blended into the back buffer's alpha is not part of the picture.
+        foreach (ref var pixel in _pixels.AsSpan())
+        {
+            pixel.A = byte.MaxValue;
+        }
+
         while (_requests.Count > 0)
         {
             SavePng(_requests.Dequeue(), _pixels, width, height);
         }
     }
 
-    /// <summary>Writes RGBA pixels, top row first, as an opaque PNG.</summary>
-    public static void SavePng(string path, ReadOnlySpan<Color> pixels, int width, int height)
+    /// <summary>
+    /// Writes opaque RGBA pixels, top row first, as a PNG. The encoder reads them where they are:
+    /// no copy of the frame is made on either side.
+    /// </summary>
+    public static unsafe void SavePng(string path, ReadOnlySpan<Color> pixels, int width, int height)
     {
-        var bytes = MemoryMarshal.AsBytes(pixels).ToArray();
-        for (var i = BytesPerPixel - 1; i < bytes.Length; i += BytesPerPixel)
-        {
-            bytes[i] = byte.MaxValue; // what was blended into the back buffer's alpha is not part of the picture
-        }
-
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        using var image = SKImage.FromPixelCopy(info, bytes, width * BytesPerPixel);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, width * height, nameof(pixels));
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
         {
             Directory.CreateDirectory(directory);
         }
 
-        using var data = image.Encode(SKEncodedImageFormat.Png, PngQuality);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        fixed (Color* first = pixels)
+        {
+            using var pixmap = new SKPixmap(info, (IntPtr)first, width * BytesPerPixel);
+            using var data = pixmap.Encode(SKEncodedImageFormat.Png, PngQuality) ?? throw new IOException($"the frame could not be encoded as a PNG for {path}");
+            using var file = File.Create(path);
+            data.SaveTo(file);
+        }
     }
 }

@@ -49,7 +49,9 @@ public static class MusicBank
         PulseLevel: 1.0);
 
     // One background job for both: the menu loop first (it is heard first), then the run loop.
-    private static readonly Lazy<Task<AudioClip>> Menu = new(() => Task.Run(() => Render(MusicTrack.Menu)));
+    // Each is kept packed to 16-bit PCM for the session: the sound device is given exactly those
+    // samples either way, and the two loops take 2 MiB instead of 4.
+    private static readonly Lazy<Task<AudioClip>> Menu = new(() => Task.Run(() => Render(MusicTrack.Menu).Packed()));
     private static readonly Lazy<Task<AudioClip>> Run = new(() => Menu.Value.ContinueWith(static _ => RenderLast(MusicTrack.Run), TaskScheduler.Default));
     private static readonly TaskCompletionSource Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -81,7 +83,7 @@ public static class MusicBank
     {
         try
         {
-            return Render(track);
+            return Render(track).Packed();
         }
         finally
         {

@@ -32,12 +32,30 @@ public sealed class AtlasPlanTests
 
     [Theory]
     [InlineData(0.25f, SpriteAtlas.MinGlyphRows)]
-    [InlineData(0.5f, SpriteAtlas.MinGlyphRows)] // 540×960
+    [InlineData(0.5f, 384)] // 540×960: a quarter of the full reserve
     [InlineData(0.75f, 864)] // glyph area goes with the square of the density
     [InlineData(1f, SpriteAtlas.GlyphRows)] // 1080×1920 and up keep the full reserve
     [InlineData(2.8125f, SpriteAtlas.GlyphRows)]
     public void GlyphRowsShrinkWithTheWindowButNeverBelowTheFloor(float density, int rows) =>
         Assert.Equal(rows, SpriteAtlas.GlyphRowsFor(density));
+
+    [Theory]
+    [InlineData(0.1f, SpriteAtlas.MinGlyphRows)]
+    [InlineData(0.25f, SpriteAtlas.MinGlyphRows)]
+    [InlineData(0.5f, 512)] // 540×960: a spill costs 4 MiB, not 16
+    [InlineData(0.75f, 1152)]
+    [InlineData(1f, SpriteAtlas.Width)] // 1080×1920 and up: full square pages
+    [InlineData(8.533f, SpriteAtlas.Width)]
+    public void GlyphPagesShrinkWithTheWindowButNeverBelowTheFloor(float density, int rows) =>
+        Assert.Equal(rows, SpriteAtlas.GlyphPageRowsFor(density));
+
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(2.8125f)]
+    public void AGlyphPageHoldsAtLeastTheAtlasOwnGlyphRows(float density) =>
+        Assert.InRange(SpriteAtlas.GlyphPageRowsFor(density), SpriteAtlas.GlyphRowsFor(density), SpriteAtlas.MaxHeight);
 
     [Theory]
     [InlineData(0.5f)]

@@ -77,7 +77,9 @@ public sealed class MusicLoopTests
         Assert.True(SpinWait.SpinUntil(() => MusicBank.Clip(MusicTrack.Menu) is not null, TimeSpan.FromMinutes(2)));
 
         Assert.Same(MusicBank.Clip(MusicTrack.Menu), MusicBank.Clip(MusicTrack.Menu));
-        Assert.Equal(Menu.Value.Samples, MusicBank.Clip(MusicTrack.Menu)!.Samples);
+        // Kept as the 16-bit PCM the device is given: byte for byte what the synthesised loop plays as.
+        Assert.True(MusicBank.Clip(MusicTrack.Menu)!.IsPacked);
+        Assert.Equal(Menu.Value.ToPcm16(), MusicBank.Clip(MusicTrack.Menu)!.ToPcm16());
     }
 
     [Fact]
@@ -88,6 +90,7 @@ public sealed class MusicLoopTests
 
         Assert.NotNull(MusicBank.Clip(MusicTrack.Menu));
         Assert.NotNull(MusicBank.Clip(MusicTrack.Run));
+        Assert.Equal(Run.Value.ToPcm16(), MusicBank.Clip(MusicTrack.Run)!.ToPcm16());
     }
 
     private static AudioClip Clip(MusicTrack track) => track == MusicTrack.Run ? Run.Value : Menu.Value;
