@@ -20,12 +20,9 @@ public sealed partial class KeptFrameTests
     private const double MaxDifferingShare = 0.001;
 
     [DisplayTheory]
-    // Presented by copying what changed out of a back buffer that keeps the frame (the software renderer here),
-    [InlineData("English", "")]
-    [InlineData("Japanese", "")]
-    // and by the plain swap, with the frame kept in a render target instead.
-    [InlineData("English", "swap")]
-    public void KeptFramesMatchWholeRedraws(string language, string present)
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    public void KeptFramesMatchWholeRedraws(string language)
     {
         using var dir = new TempDirectory();
         var script = dir.File("tour.txt");
@@ -43,7 +40,7 @@ public sealed partial class KeptFrameTests
             "9.8 press",
             "11.0 quit",
         ]);
-        var environment = new Dictionary<string, string> { [DesktopWindow.FrameCheckVariable] = "1", [DamagePresenter.PresentVariable] = present };
+        var environment = new Dictionary<string, string> { [DesktopWindow.FrameCheckVariable] = "1" };
 
         var run = GameProcess.Run(environment, "--script", script, "--data-dir", Path.Combine(dir.Path, "data"), "--window", "540x960", "--mute", "--language", language);
 

@@ -12,7 +12,10 @@ namespace Quorvel.Desktop.Window;
 /// </summary>
 public sealed class DamagePresenter : IDisposable
 {
-    /// <summary>Set to "swap" to present every frame by the window library's plain swap.</summary>
+    /// <summary>
+    /// Set to "copy" to present so. Not yet the default: the frame check still finds, now and then
+    /// on a loaded machine, a few thousand pixels a few levels off the whole frame.
+    /// </summary>
     public const string PresentVariable = "QUORVEL_PRESENT";
 
     /// <summary>
@@ -49,12 +52,12 @@ public sealed class DamagePresenter : IDisposable
 
     /// <summary>
     /// The presenter for the GL context current on this thread, or null where frames are better
-    /// presented by the plain swap: not a software renderer, no GLX (EGL, other systems), no
-    /// copy-sub-buffer, or <see cref="PresentVariable"/> says so.
+    /// presented by the plain swap: not asked for (<see cref="PresentVariable"/>), not a software
+    /// renderer, no GLX (EGL, other systems), or no copy-sub-buffer.
     /// </summary>
     public static unsafe DamagePresenter? ForCurrentContext()
     {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(PresentVariable) == "swap"
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(PresentVariable) != "copy"
             || !NativeLibrary.TryLoad(GlxLibrary, out var gl))
         {
             return null;
