@@ -52,6 +52,7 @@ public sealed class RetainedFrame : IDisposable
     private int _onScreen;
     private long _onScreenPixels;
     private bool _screenHolds;
+    private long _viewPixels;
     private double _partialFraction;
     private Color _lastClear;
 
@@ -79,8 +80,6 @@ public sealed class RetainedFrame : IDisposable
     public string Summary => string.Create(
         System.Globalization.CultureInfo.InvariantCulture,
         $"frames kept and copied {_copied}, partly redrawn {_partial} (mean {(_partial == 0 ? 0 : 100 * _partialFraction / _partial):0}% of the view), drawn straight {_direct} ({_uncleared} with nothing under them to clear), redrawn where they changed on the screen {_onScreen} (mean {(_onScreen == 0 ? 0 : 100.0 * _onScreenPixels / _onScreen / Math.Max(1, _viewPixels)):0.0}% of the view)");
-
-    private long _viewPixels;
 
     /// <summary>What the comparison of kept frames with whole ones found, when asked for; otherwise null.</summary>
     public string? CheckSummary => _check?.Summary;
@@ -173,9 +172,7 @@ public sealed class RetainedFrame : IDisposable
                 // The target holds the frame as the screen would (bottom row first), so the
                 // scissor box is turned over too; the clear fills the target and the box clips it.
                 _device.ScissorRectangle = new Rectangle(dirty.X, height - dirty.Bottom, dirty.Width, dirty.Height);
-                _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _scissored);
-                _copy.Draw(_white, new Rectangle(0, 0, width, height), clear);
-                _copy.End();
+                FillScissored(width, height, clear);
                 batch.Submit(_scissored);
             }
             else
@@ -229,9 +226,7 @@ public sealed class RetainedFrame : IDisposable
             _device.ScissorRectangle = dirty;
             if (!batch.CoversView)
             {
-                _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _scissored);
-                _copy.Draw(_white, new Rectangle(0, 0, view.Width, view.Height), clear);
-                _copy.End();
+                FillScissored(view.Width, view.Height, clear);
             }
 
             batch.Submit(_scissored);
@@ -248,6 +243,14 @@ public sealed class RetainedFrame : IDisposable
         LastRedrawnPixels = (long)dirty.Width * dirty.Height;
         _onScreen++;
         _onScreenPixels += LastRedrawnPixels;
+    }
+
+    /// <summary>Fills the scissor box with <paramref name="clear"/> (a clear would ignore the box).</summary>
+    private void FillScissored(int width, int height, Color clear)
+    {
+        _copy.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _scissored);
+        _copy.Draw(_white, new Rectangle(0, 0, width, height), clear);
+        _copy.End();
     }
 
     /// <summary>

@@ -39,12 +39,7 @@ internal sealed class RetainedFrameCheck
     {
         var width = view.Width;
         var height = view.Height;
-        if (_shown.Length != width * height)
-        {
-            _shown = new uint[width * height];
-            _plain = new uint[width * height];
-        }
-
+        SizeBuffers(width, height);
         DrawOnScreen(view, batch, clear, blendAll: true, _plain);
         if (kept is null)
         {
@@ -57,16 +52,7 @@ internal sealed class RetainedFrameCheck
         }
 
         _device.Clear(clear);
-        _frames++;
-        _pixels += (long)width * height;
-        for (var y = 0; y < height; y++)
-        {
-            var shownRow = kept is null ? y : height - 1 - y;
-            for (var x = 0; x < width; x++)
-            {
-                Count(_shown[(shownRow * width) + x], _plain[(y * width) + x]);
-            }
-        }
+        Tally(width, height, shownBottomUp: kept is not null);
     }
 
     /// <summary>
@@ -76,21 +62,33 @@ internal sealed class RetainedFrameCheck
     /// </summary>
     public void CompareScreen(Viewport view, QuadBatch batch, Color clear)
     {
-        var width = view.Width;
-        var height = view.Height;
+        SizeBuffers(view.Width, view.Height);
+        _device.GetBackBufferData(view.Bounds, _shown, 0, _shown.Length);
+        DrawOnScreen(view, batch, clear, blendAll: true, _plain);
+        Tally(view.Width, view.Height, shownBottomUp: false);
+    }
+
+    private void SizeBuffers(int width, int height)
+    {
         if (_shown.Length != width * height)
         {
             _shown = new uint[width * height];
             _plain = new uint[width * height];
         }
+    }
 
-        _device.GetBackBufferData(view.Bounds, _shown, 0, _shown.Length);
-        DrawOnScreen(view, batch, clear, blendAll: true, _plain);
+    /// <summary>Counts one frame: what is shown (rows held bottom first when <paramref name="shownBottomUp"/>) against the whole drawing.</summary>
+    private void Tally(int width, int height, bool shownBottomUp)
+    {
         _frames++;
         _pixels += (long)width * height;
-        for (var i = 0; i < _shown.Length; i++)
+        for (var y = 0; y < height; y++)
         {
-            Count(_shown[i], _plain[i]);
+            var shownRow = shownBottomUp ? height - 1 - y : y;
+            for (var x = 0; x < width; x++)
+            {
+                Count(_shown[(shownRow * width) + x], _plain[(y * width) + x]);
+            }
         }
     }
 
