@@ -161,7 +161,8 @@ public sealed class RetainedFrame : IDisposable
         }
 
         var dirty = _kept ? changed : new Rectangle(0, 0, width, height);
-        _target ??= new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        // With a depth buffer, as the window has: the software renderer then draws the same quads the same way in both.
+        _target ??= new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
         if (!dirty.IsEmpty)
         {
             _device.SetRenderTarget(_target);

@@ -113,9 +113,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
 
-            // Nothing is depth-tested; without a depth buffer the software renderer also takes
-            // its faster path for plain textured rectangles.
-            PreferredDepthStencilFormat = DepthFormat.None,
+            // Nothing is depth-tested, but without a depth buffer the software renderer draws
+            // small draws' axis-aligned rectangles by a path of its own, whose edge pixels come
+            // out a few levels (up to 20 measured) off the same quads drawn as triangles in a
+            // larger draw. A kept frame redraws its changed quads in other groups than the
+            // whole frame is drawn in, so it would drift from what drawing it whole shows; with
+            // a depth buffer every quad is drawn as triangles and the two agree to the bit.
+            PreferredDepthStencilFormat = DepthFormat.Depth24,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
