@@ -56,9 +56,6 @@ public sealed class SceneObject
     /// </summary>
     public bool ActiveInHierarchy => _activeInHierarchy;
 
-    /// <summary>Bumped when the transform of this object or of an ancestor changes.</summary>
-    internal int HierarchyVersion { get; private set; }
-
     /// <summary>The pooled template instance this object was built into, if any.</summary>
     internal PooledTree? Pool { get; set; }
 
@@ -85,7 +82,6 @@ public sealed class SceneObject
         child.Parent = this;
         _children.Add(child);
         child.RefreshActive();
-        child.OnTransformChanged();
         Scene?.Adopt(child);
     }
 
@@ -170,15 +166,6 @@ public sealed class SceneObject
         }
 
         return null;
-    }
-
-    internal void OnTransformChanged()
-    {
-        HierarchyVersion++;
-        foreach (var child in _children)
-        {
-            child.OnTransformChanged();
-        }
     }
 
     internal void DetachFromParent()

@@ -21,6 +21,15 @@ public sealed class Transform
     private Matrix4x4 _localMatrix = Matrix4x4.Identity;
     private bool _localDirty;
 
+    // The world matrix as last worked out, with what it was worked out from: this transform's
+    // version, the parent it hung under and that parent's world stamp. Asked for many times a
+    // step (physics, drawing, the game), it is only multiplied out again when one of those moved.
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private int _worldFromVersion = -1;
+    private Transform? _worldFromParent;
+    private int _worldFromParentStamp;
+    private int _worldStamp;
+
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
@@ -108,8 +117,8 @@ public sealed class Transform
     {
         get
         {
-            var parent = Parent;
-            return parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+            RefreshWorld();
+            return _world;
         }
     }
 
@@ -156,12 +165,42 @@ public sealed class Transform
         Touch();
     }
 
+    /// <summary>
+    /// Brings the kept world matrix up to date, ancestors first. Each recomputation bumps the
+    /// stamp, so a child sees that its parent's matrix moved without being told.
+    /// </summary>
+    private void RefreshWorld()
+    {
+        var parent = Parent;
+        if (parent is null)
+        {
+            if (_worldFromVersion != Version || _worldFromParent is not null)
+            {
+                _world = LocalMatrix;
+                _worldFromVersion = Version;
+                _worldFromParent = null;
+                _worldStamp++;
+            }
+
+            return;
+        }
+
+        parent.RefreshWorld();
+        if (_worldFromVersion != Version || !ReferenceEquals(_worldFromParent, parent) || _worldFromParentStamp != parent._worldStamp)
+        {
+            _world = LocalMatrix * parent._world;
+            _worldFromVersion = Version;
+            _worldFromParent = parent;
+            _worldFromParentStamp = parent._worldStamp;
+            _worldStamp++;
+        }
+    }
+
     private static float Unscale(float move, float scale) => MathF.Abs(scale) > ZeroScale ? move / scale : move;
 
     private void Touch()
     {
         _localDirty = true;
         Version++;
-        Owner.OnTransformChanged();
     }
 }
