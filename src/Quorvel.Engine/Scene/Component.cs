@@ -15,6 +15,7 @@ public abstract class Component
     private static readonly ConcurrentDictionary<Type, ComponentHooks> s_hooksByType = new();
 
     private SceneObject? _sceneObject;
+    private bool _enabled = true;
 
     protected Component()
     {
@@ -27,11 +28,25 @@ public abstract class Component
 
     public Scene Scene => SceneObject.Scene ?? throw new InvalidOperationException($"{SceneObject.Name} is not in a scene.");
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled != value)
+            {
+                _enabled = value;
+                NoteUiChange();
+            }
+        }
+    }
 
     public bool IsActiveAndEnabled => Enabled && _sceneObject is { ActiveInHierarchy: true };
 
     internal bool Created { get; set; }
+
+    /// <summary>Tells the scene (if any) that something the UI focus reads has changed.</summary>
+    private protected void NoteUiChange() => _sceneObject?.Scene?.NoteUiChange();
 
     internal bool Started { get; set; }
 

@@ -76,11 +76,21 @@ public sealed partial class Scene
 
     public bool HasQuit => _quitDone;
 
+    /// <summary>
+    /// Bumped by every change that can alter what the UI focus can reach: the tree (roots,
+    /// children, components), active and destroyed flags, panels opening and closing, and the
+    /// settings of UI elements and buttons. Focus walks the UI tree again only when it moved.
+    /// </summary>
+    internal int UiVersion { get; private set; }
+
+    internal void NoteUiChange() => UiVersion++;
+
     /// <summary>Adds a built tree to the scene; its active components are created at once.</summary>
     public SceneObject Spawn(SceneObject root)
     {
         MakeCurrent();
         _roots.Add(root);
+        NoteUiChange();
         Adopt(root);
         return root;
     }
@@ -684,6 +694,7 @@ public sealed partial class Scene
             _drawingGui.RemoveAll(s_isGone);
             _pendingLive.RemoveAll(s_isGone);
             _roots.RemoveAll(s_isDestroyed);
+            NoteUiChange();
             if (_parking.Count > 0)
             {
                 Park();

@@ -39,6 +39,7 @@ public sealed class SceneObject
         {
             _isDestroyed = value;
             RefreshActive();
+            Scene?.NoteUiChange();
         }
     }
 
@@ -73,6 +74,7 @@ public sealed class SceneObject
 
         _activeSelf = active;
         RefreshActive();
+        Scene?.NoteUiChange();
         Scene?.OnActiveChanged(this);
     }
 
@@ -82,6 +84,8 @@ public sealed class SceneObject
         child.Parent = this;
         _children.Add(child);
         child.RefreshActive();
+        child.Scene?.NoteUiChange();
+        Scene?.NoteUiChange();
         Scene?.Adopt(child);
     }
 
@@ -90,6 +94,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         _components.Add(component);
+        Scene?.NoteUiChange();
         Scene?.Adopt(component);
         return component;
     }
@@ -173,6 +178,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = null;
         RefreshActive();
+        Scene?.NoteUiChange();
     }
 
     /// <summary>

@@ -15,12 +15,24 @@ public sealed class PanelAnimator : Component
     private const float PopStartScale = 0.6f;
 
     private float _progress;
+    private bool _isOpen;
 
     public PanelMotion Motion { get; set; } = PanelMotion.Fade;
 
     public float Duration { get; set; } = DefaultDuration;
 
-    public bool IsOpen { get; private set; }
+    public bool IsOpen
+    {
+        get => _isOpen;
+        private set
+        {
+            if (_isOpen != value)
+            {
+                _isOpen = value;
+                NoteUiChange();
+            }
+        }
+    }
 
     /// <summary>0 closed … 1 open, before easing.</summary>
     public float Progress => _progress;
