@@ -388,7 +388,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if ((c.ColliderEnabled && c.Enabled) != link.Fixtures.ContainsKey(c))
+            if ((c.ColliderEnabled && c.Enabled) != c.HasFixture)
             {
                 return true;
             }
