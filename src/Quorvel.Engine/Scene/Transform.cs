@@ -30,6 +30,18 @@ public sealed class Transform
     private int _worldFromParentStamp;
     private int _worldStamp;
 
+    // The scale-and-turn part of the local matrix, kept for the rotation and scale it was made
+    // from (compared bit for bit): most moves change the position alone, and the turn costs three
+    // sines and cosines and two products to make again.
+    private Matrix4x4 _turnScale;
+    private Vector3 _turnScaleEuler;
+    private Vector3 _turnScaleScale;
+    private bool _turnScaleKept;
+
+    // The inverse of the world matrix, for setting a child's world position, kept for one stamp.
+    private Matrix4x4 _worldInverse;
+    private int _worldInverseStamp = -1;
+
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
@@ -86,8 +98,7 @@ public sealed class Transform
                 return;
             }
 
-            Matrix4x4.Invert(parent.WorldMatrix, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, parent.WorldInverse);
         }
     }
 
@@ -104,7 +115,15 @@ public sealed class Transform
         {
             if (_localDirty)
             {
-                _localMatrix = Compose(_localPosition, _localEuler, _localScale);
+                if (!_turnScaleKept || !SameBits(_turnScaleEuler, _localEuler) || !SameBits(_turnScaleScale, _localScale))
+                {
+                    _turnScale = TurnAndScale(_localEuler, _localScale);
+                    _turnScaleEuler = _localEuler;
+                    _turnScaleScale = _localScale;
+                    _turnScaleKept = true;
+                }
+
+                _localMatrix = _turnScale * Matrix4x4.CreateTranslation(_localPosition);
                 _localDirty = false;
             }
 
@@ -131,12 +150,23 @@ public sealed class Transform
         }
     }
 
-    public static Matrix4x4 Compose(Vector3 position, Vector3 eulerDegrees, Vector3 scale)
+    public static Matrix4x4 Compose(Vector3 position, Vector3 eulerDegrees, Vector3 scale) =>
+        TurnAndScale(eulerDegrees, scale) * Matrix4x4.CreateTranslation(position);
+
+    /// <summary>The inverse of <see cref="WorldMatrix"/> (kept until the world matrix changes).</summary>
+    private Matrix4x4 WorldInverse
     {
-        var rotation = Matrix4x4.CreateRotationZ(eulerDegrees.Z * DegToRad)
-            * Matrix4x4.CreateRotationX(eulerDegrees.X * DegToRad)
-            * Matrix4x4.CreateRotationY(eulerDegrees.Y * DegToRad);
-        return Matrix4x4.CreateScale(scale) * rotation * Matrix4x4.CreateTranslation(position);
+        get
+        {
+            RefreshWorld();
+            if (_worldInverseStamp != _worldStamp)
+            {
+                Matrix4x4.Invert(_world, out _worldInverse);
+                _worldInverseStamp = _worldStamp;
+            }
+
+            return _worldInverse;
+        }
     }
 
     /// <summary>Moves along the object's own axes, as its world rotation points them.</summary>
@@ -195,6 +225,20 @@ public sealed class Transform
             _worldStamp++;
         }
     }
+
+    /// <summary>Scale, then the turn about z, then x, then y: the local matrix before its translation.</summary>
+    private static Matrix4x4 TurnAndScale(Vector3 eulerDegrees, Vector3 scale)
+    {
+        var rotation = Matrix4x4.CreateRotationZ(eulerDegrees.Z * DegToRad)
+            * Matrix4x4.CreateRotationX(eulerDegrees.X * DegToRad)
+            * Matrix4x4.CreateRotationY(eulerDegrees.Y * DegToRad);
+        return Matrix4x4.CreateScale(scale) * rotation;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private static float Unscale(float move, float scale) => MathF.Abs(scale) > ZeroScale ? move / scale : move;
 
