@@ -52,6 +52,9 @@ public abstract class Component
 
     internal bool Listed { get; set; }
 
+    /// <summary>The scene's serial for this component's entry among its live ones; 0 while it has none.</summary>
+    internal int LiveSerial { get; set; }
+
     /// <summary>
     /// The per-step and per-frame hooks this type overrides, found once per type: the scene's
     /// loops pass over a component whose hook would do nothing, which most of them are.

@@ -16,8 +16,17 @@ namespace Quorvel.Engine;
 /// </summary>
 public sealed partial class Scene
 {
+    private const int StaleLiveShed = 256;
+
     private readonly List<SceneObject> _roots = new();
-    private readonly List<Component> _live = new(256);
+
+    // Every component that joined, in the order it joined, for the quit hooks; an entry counts
+    // while the component still carries the serial it joined with. A torn-down component loses
+    // its serial at once, and the list sheds such entries only once they are many, so that an
+    // object destroyed in play does not cost a pass over every component in the scene.
+    private readonly List<(Component Component, int Serial)> _live = new(256);
+    private int _lastLiveSerial;
+    private int _staleLive;
 
     // The live components that have their own step, frame or GUI hook, in the order they joined:
     // the loops run over these alone and call the same hooks in the same order as over all.
@@ -33,6 +42,7 @@ public sealed partial class Scene
     private readonly Dictionary<Template, List<PooledTree>> _parked = new();
     private readonly List<PooledTree> _parking = new(8);
     private static readonly Predicate<Component> s_isGone = c => c.SceneObject.IsDestroyed;
+    private static readonly Predicate<(Component Component, int Serial)> s_isStale = e => e.Component.LiveSerial != e.Serial;
     private static readonly Predicate<Sequence> s_isFinished = s => s.IsFinished;
     private static readonly Predicate<ScheduledCall> s_isCancelled = c => c.Cancelled;
     private static readonly Predicate<SceneObject> s_isDestroyed = o => o.IsDestroyed;
@@ -278,7 +288,11 @@ public sealed partial class Scene
         Flush();
         for (var i = 0; i < _live.Count; i++)
         {
-            _live[i].OnQuit();
+            var (c, serial) = _live[i];
+            if (c.LiveSerial == serial)
+            {
+                c.OnQuit();
+            }
         }
     }
 
@@ -563,6 +577,11 @@ public sealed partial class Scene
 
     private void RunStarts()
     {
+        if (_pendingStart.Count == 0)
+        {
+            return;
+        }
+
         for (var i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
@@ -688,7 +707,12 @@ public sealed partial class Scene
             }
 
             _pendingDestroy.Clear();
-            _live.RemoveAll(s_isGone);
+            if (_staleLive > StaleLiveShed && _staleLive > _live.Count / 2)
+            {
+                _live.RemoveAll(s_isStale);
+                _staleLive = 0;
+            }
+
             _stepping.RemoveAll(s_isGone);
             _framing.RemoveAll(s_isGone);
             _drawingGui.RemoveAll(s_isGone);
@@ -703,10 +727,11 @@ public sealed partial class Scene
 
         if (_pendingLive.Count > 0)
         {
-            _live.AddRange(_pendingLive);
             for (var i = 0; i < _pendingLive.Count; i++)
             {
                 var c = _pendingLive[i];
+                c.LiveSerial = ++_lastLiveSerial;
+                _live.Add((c, c.LiveSerial));
                 if ((c.Hooks & ComponentHooks.PhysicsStep) != 0)
                 {
                     _stepping.Add(c);
@@ -741,6 +766,12 @@ public sealed partial class Scene
             if (components[i].Created)
             {
                 components[i].OnDestroyed();
+            }
+
+            if (components[i].LiveSerial != 0)
+            {
+                components[i].LiveSerial = 0; // its entry among the live ones no longer counts
+                _staleLive++;
             }
         }
 

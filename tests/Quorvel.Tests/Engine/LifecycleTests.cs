@@ -372,4 +372,36 @@ public sealed class LifecycleTests
         Assert.Equal(1, b.Quits);
         Assert.True(_f.Scene.HasQuit);
     }
+    [Theory]
+    [InlineData(3)]
+    [InlineData(300)]
+    [InlineData(1200)]
+    public void Quit_hooks_run_in_joining_order_for_the_live_components_alone_after_much_coming_and_going(int comings)
+    {
+        _f.Spawn("First", components: _f.Probe("first"));
+        var pooled = new Template("Pooled", () => EngineFixture.Make("Pooled", components: _f.Probe("pooled"))) { Pooled = true };
+        for (var i = 0; i < comings; i++)
+        {
+            var used = _f.Scene.Instantiate(pooled);
+            if (i == 0)
+            {
+                used.AddComponent(_f.Probe("added")); // dropped when the pooled object comes back
+            }
+
+            var gone = _f.Spawn("Gone", components: _f.Probe("gone"));
+            _f.Frames(1);
+            _f.Scene.Destroy(used);
+            _f.Scene.Destroy(gone);
+            _f.Frames(1);
+        }
+
+        _f.Scene.Instantiate(pooled);
+        _f.Spawn("Last", components: _f.Probe("last"));
+        _f.Frames(1);
+        _f.Events.Clear();
+
+        _f.Scene.Quit();
+
+        Assert.Equal(["first:quit", "pooled:quit", "last:quit"], _f.Events);
+    }
 }
