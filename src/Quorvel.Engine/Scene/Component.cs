@@ -36,7 +36,7 @@ public abstract class Component
             if (_enabled != value)
             {
                 _enabled = value;
-                NoteUiChange();
+                NoteTreeChange();
             }
         }
     }
@@ -45,8 +45,8 @@ public abstract class Component
 
     internal bool Created { get; set; }
 
-    /// <summary>Tells the scene (if any) that something the UI focus reads has changed.</summary>
-    private protected void NoteUiChange() => _sceneObject?.Scene?.NoteUiChange();
+    /// <summary>Tells the scene (if any) that its tree, or something the UI focus reads, has changed.</summary>
+    private protected void NoteTreeChange() => _sceneObject?.Scene?.NoteTreeChange();
 
     internal bool Started { get; set; }
 

@@ -27,6 +27,7 @@ public sealed partial class Scene
     private readonly List<(Component Component, int Serial)> _live = new(256);
     private int _lastLiveSerial;
     private int _staleLive;
+    private int _startsCheckedAt = -1;
 
     // The live components that have their own step, frame or GUI hook, in the order they joined:
     // the loops run over these alone and call the same hooks in the same order as over all.
@@ -87,20 +88,21 @@ public sealed partial class Scene
     public bool HasQuit => _quitDone;
 
     /// <summary>
-    /// Bumped by every change that can alter what the UI focus can reach: the tree (roots,
-    /// children, components), active and destroyed flags, panels opening and closing, and the
-    /// settings of UI elements and buttons. Focus walks the UI tree again only when it moved.
+    /// Bumped by every change to the tree (roots, children, components), to active, destroyed
+    /// and enabled flags, and to what the UI focus reads (panels opening and closing, the
+    /// settings of UI elements and buttons). Focus walks the UI tree again only when it moved,
+    /// and components waiting to start are looked at again only when it moved.
     /// </summary>
-    internal int UiVersion { get; private set; }
+    internal int TreeVersion { get; private set; }
 
-    internal void NoteUiChange() => UiVersion++;
+    internal void NoteTreeChange() => TreeVersion++;
 
     /// <summary>Adds a built tree to the scene; its active components are created at once.</summary>
     public SceneObject Spawn(SceneObject root)
     {
         MakeCurrent();
         _roots.Add(root);
-        NoteUiChange();
+        NoteTreeChange();
         Adopt(root);
         return root;
     }
@@ -540,6 +542,7 @@ public sealed partial class Scene
         c.Created = true;
         c.OnCreate();
         _pendingStart.Add(c);
+        NoteTreeChange();
     }
 
     private void NotifyActive(SceneObject obj, bool active)
@@ -577,10 +580,14 @@ public sealed partial class Scene
 
     private void RunStarts()
     {
-        if (_pendingStart.Count == 0)
+        // A waiting component starts once it is active and enabled, and only a change the tree
+        // version counts can make it so (or add one to the list).
+        if (_pendingStart.Count == 0 || _startsCheckedAt == TreeVersion)
         {
             return;
         }
+
+        _startsCheckedAt = TreeVersion;
 
         for (var i = 0; i < _pendingStart.Count; i++)
         {
@@ -718,7 +725,7 @@ public sealed partial class Scene
             _drawingGui.RemoveAll(s_isGone);
             _pendingLive.RemoveAll(s_isGone);
             _roots.RemoveAll(s_isDestroyed);
-            NoteUiChange();
+            NoteTreeChange();
             if (_parking.Count > 0)
             {
                 Park();

@@ -39,7 +39,7 @@ public sealed class SceneObject
         {
             _isDestroyed = value;
             RefreshActive();
-            Scene?.NoteUiChange();
+            Scene?.NoteTreeChange();
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class SceneObject
 
         _activeSelf = active;
         RefreshActive();
-        Scene?.NoteUiChange();
+        Scene?.NoteTreeChange();
         Scene?.OnActiveChanged(this);
     }
 
@@ -84,8 +84,8 @@ public sealed class SceneObject
         child.Parent = this;
         _children.Add(child);
         child.RefreshActive();
-        child.Scene?.NoteUiChange();
-        Scene?.NoteUiChange();
+        child.Scene?.NoteTreeChange();
+        Scene?.NoteTreeChange();
         Scene?.Adopt(child);
     }
 
@@ -94,7 +94,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         _components.Add(component);
-        Scene?.NoteUiChange();
+        Scene?.NoteTreeChange();
         Scene?.Adopt(component);
         return component;
     }
@@ -178,7 +178,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = null;
         RefreshActive();
-        Scene?.NoteUiChange();
+        Scene?.NoteTreeChange();
     }
 
     /// <summary>

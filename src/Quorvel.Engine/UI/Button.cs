@@ -18,7 +18,7 @@ public class Button : UiImage
             if (_interactable != value)
             {
                 _interactable = value;
-                NoteUiChange();
+                NoteTreeChange();
             }
         }
     }
@@ -34,7 +34,7 @@ public class Button : UiImage
             if (_focusable != value)
             {
                 _focusable = value;
-                NoteUiChange();
+                NoteTreeChange();
             }
         }
     }

@@ -29,7 +29,7 @@ public sealed class PanelAnimator : Component
             if (_isOpen != value)
             {
                 _isOpen = value;
-                NoteUiChange();
+                NoteTreeChange();
             }
         }
     }

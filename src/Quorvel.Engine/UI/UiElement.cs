@@ -29,7 +29,7 @@ public class UiElement : Component
             if (_size != value)
             {
                 _size = value;
-                NoteUiChange();
+                NoteTreeChange();
             }
         }
     }
@@ -52,7 +52,7 @@ public class UiElement : Component
             if (_raycastTarget != value)
             {
                 _raycastTarget = value;
-                NoteUiChange();
+                NoteTreeChange();
             }
         }
     }

@@ -64,10 +64,10 @@ public sealed class UiFocus
     {
         // What the walk finds changes only with what the scene counts as a UI change, so an
         // unchanged scene (most frames of a run) keeps the last walk's candidates and scope.
-        if (!_walked || _walkedVersion != _scene.UiVersion)
+        if (!_walked || _walkedVersion != _scene.TreeVersion)
         {
             _walked = true;
-            _walkedVersion = _scene.UiVersion;
+            _walkedVersion = _scene.TreeVersion;
             _candidates.Clear();
             _foundScope = null;
             var roots = _scene.Roots;
