@@ -151,7 +151,10 @@ public sealed class ParticleEmitter : Component
             _emitDebt += EmissionRate * dt;
             var n = (int)_emitDebt;
             _emitDebt -= n;
-            Emit(n);
+            if (n > 0)
+            {
+                Emit(n); // most frames of a slow stream emit nothing, and need not ask where it is
+            }
         }
     }
 
