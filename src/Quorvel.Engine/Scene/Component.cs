@@ -52,6 +52,14 @@ public abstract class Component
 
     internal bool Listed { get; set; }
 
+    /// <summary>
+    /// Set by a component whose frame hook would do nothing now (a panel at rest): the frame loop
+    /// passes it over without the call, in its place, until the component clears it.
+    /// </summary>
+    private protected bool FrameIdle { get; set; }
+
+    internal bool IsFrameIdle => FrameIdle;
+
     /// <summary>The scene's serial for this component's entry among its live ones; 0 while it has none.</summary>
     internal int LiveSerial { get; set; }
 

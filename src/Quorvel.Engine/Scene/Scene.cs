@@ -246,7 +246,7 @@ public sealed partial class Scene
         for (var i = 0; i < _framing.Count; i++)
         {
             var c = _framing[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.Started && !c.IsFrameIdle && c.IsActiveAndEnabled)
             {
                 c.OnFrame();
             }

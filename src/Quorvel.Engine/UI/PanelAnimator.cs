@@ -87,6 +87,7 @@ public sealed class PanelAnimator : Component
 
     private void Apply()
     {
+        FrameIdle = !IsAnimating; // at rest its frame hook has nothing to do
         var element = SceneObject.GetComponent<UiElement>();
         if (element is null)
         {
