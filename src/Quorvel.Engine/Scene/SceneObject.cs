@@ -8,6 +8,7 @@ public sealed class SceneObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
     private bool _isDestroyed;
+    private SceneObject? _parent;
 
     public SceneObject(string name, string tag = "Untagged")
     {
@@ -22,7 +23,15 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
 
-    public SceneObject? Parent { get; private set; }
+    public SceneObject? Parent
+    {
+        get => _parent;
+        private set
+        {
+            _parent = value;
+            Transform.ParentTransform = value?.Transform;
+        }
+    }
 
     public IReadOnlyList<SceneObject> Children => _children;
 

@@ -46,7 +46,10 @@ public sealed class Transform
 
     public SceneObject Owner { get; }
 
-    public Transform? Parent => Owner.Parent?.Transform;
+    public Transform? Parent => ParentTransform;
+
+    /// <summary>The parent object's transform, kept by the owner whenever its parent changes.</summary>
+    internal Transform? ParentTransform { get; set; }
 
     /// <summary>Bumped on every change of this transform, so caches know when to refresh.</summary>
     public int Version { get; private set; }
