@@ -21,6 +21,12 @@ public sealed class SimulationBench : IBench
     private const int Rounds = 7;
     private const double WarmupSeconds = 4;
     private const int StepsPerRound = 20_000;
+
+    /// <summary>
+    /// Frames the measured Infinite session plays before its floor is taken: about what the
+    /// warm-up's seconds used to give it, but counted, so every run starts from the same moment.
+    /// </summary>
+    private const int SettleFrames = 700_000;
     private const float StepFrame = Engine.Timing.GameClock.FixedStep;
     private const string ReplayFolder = "src/Quorvel.Game/Content/Replays";
 
@@ -28,8 +34,17 @@ public sealed class SimulationBench : IBench
 
     public void Run()
     {
+        // The compiler warms up on a session of its own, for a time. The measured session then plays
+        // a fixed number of frames, so the moment its floor is copied from and the stretch of play
+        // measured are the same on every run, however fast the machine went through the warm-up.
+        var warm = StartInfinite();
+        RunFor(WarmupSeconds, () => Frame(warm, StepFrame));
         var infinite = StartInfinite();
-        RunFor(WarmupSeconds, () => Frame(infinite, StepFrame));
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            Frame(infinite, StepFrame);
+        }
+
         var infiniteFloor = new BareWorld(FullestMoment(infinite));
 
         var menu = HeadlessGame.Start(seed: 1);

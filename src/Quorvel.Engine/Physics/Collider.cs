@@ -61,6 +61,9 @@ public abstract class Collider : Component
 
     internal PhysicsBodyLink? Link { get; set; }
 
+    /// <summary>Whether its link's body holds a fixture for it now (kept by <see cref="FixtureMap"/>).</summary>
+    internal bool HasFixture { get; set; }
+
     /// <summary>Local-space outline points transformed by <paramref name="linear"/> (the projected 2×2 part).</summary>
     internal abstract nkast.Aether.Physics2D.Collision.Shapes.Shape BuildShape(Matrix3x2 linear);
 

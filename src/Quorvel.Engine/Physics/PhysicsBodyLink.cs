@@ -25,7 +25,7 @@ internal sealed class PhysicsBodyLink
 
     public List<Collider> Colliders { get; } = new(2);
 
-    public Dictionary<Collider, Fixture> Fixtures { get; } = new(2);
+    public FixtureMap Fixtures { get; } = new();
 
     public Matrix3x2 BuiltLinear { get; set; }
 

@@ -262,6 +262,11 @@ public sealed class PhysicsWorld
         body.Position = position;
         body.Rotation = rotation;
         _world.Add(body);
+
+        // Awake and with no time towards sleep, as a new body starts: one that slept, or stood
+        // still for a while, in its last life must not fall asleep sooner in this one.
+        body.Awake = false;
+        body.Awake = true;
         return body;
     }
 
@@ -287,7 +292,10 @@ public sealed class PhysicsWorld
             link.SpareBody = null;
             link.Body.Tag = link;
             link.Body.IgnoreGravity = true;
-            link.Body.SleepingAllowed = false;
+
+            // A ball never sleeps. A follower may: one that stands still is then left out of the
+            // step's islands, and it wakes as soon as it is given a speed or touched, as before.
+            link.Body.SleepingAllowed = rigid is null;
             link.Placed = true;
             link.SyncedVersion = owner.Transform.Version;
             if (rigid is not null)
@@ -388,7 +396,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if ((c.ColliderEnabled && c.Enabled) != link.Fixtures.ContainsKey(c))
+            if ((c.ColliderEnabled && c.Enabled) != c.HasFixture)
             {
                 return true;
             }

@@ -15,6 +15,7 @@ public abstract class Component
     private static readonly ConcurrentDictionary<Type, ComponentHooks> s_hooksByType = new();
 
     private SceneObject? _sceneObject;
+    private bool _enabled = true;
 
     protected Component()
     {
@@ -27,15 +28,40 @@ public abstract class Component
 
     public Scene Scene => SceneObject.Scene ?? throw new InvalidOperationException($"{SceneObject.Name} is not in a scene.");
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled != value)
+            {
+                _enabled = value;
+                NoteTreeChange();
+            }
+        }
+    }
 
     public bool IsActiveAndEnabled => Enabled && _sceneObject is { ActiveInHierarchy: true };
 
     internal bool Created { get; set; }
 
+    /// <summary>Tells the scene (if any) that its tree, or something the UI focus reads, has changed.</summary>
+    private protected void NoteTreeChange() => _sceneObject?.Scene?.NoteTreeChange();
+
     internal bool Started { get; set; }
 
     internal bool Listed { get; set; }
+
+    /// <summary>
+    /// Set by a component whose frame hook would do nothing now (a panel at rest): the frame loop
+    /// passes it over without the call, in its place, until the component clears it.
+    /// </summary>
+    private protected bool FrameIdle { get; set; }
+
+    internal bool IsFrameIdle => FrameIdle;
+
+    /// <summary>The scene's serial for this component's entry among its live ones; 0 while it has none.</summary>
+    internal int LiveSerial { get; set; }
 
     /// <summary>
     /// The per-step and per-frame hooks this type overrides, found once per type: the scene's

@@ -16,8 +16,18 @@ namespace Quorvel.Engine;
 /// </summary>
 public sealed partial class Scene
 {
+    private const int StaleLiveShed = 256;
+
     private readonly List<SceneObject> _roots = new();
-    private readonly List<Component> _live = new(256);
+
+    // Every component that joined, in the order it joined, for the quit hooks; an entry counts
+    // while the component still carries the serial it joined with. A torn-down component loses
+    // its serial at once, and the list sheds such entries only once they are many, so that an
+    // object destroyed in play does not cost a pass over every component in the scene.
+    private readonly List<(Component Component, int Serial)> _live = new(256);
+    private int _lastLiveSerial;
+    private int _staleLive;
+    private int _startsCheckedAt = -1;
 
     // The live components that have their own step, frame or GUI hook, in the order they joined:
     // the loops run over these alone and call the same hooks in the same order as over all.
@@ -33,6 +43,7 @@ public sealed partial class Scene
     private readonly Dictionary<Template, List<PooledTree>> _parked = new();
     private readonly List<PooledTree> _parking = new(8);
     private static readonly Predicate<Component> s_isGone = c => c.SceneObject.IsDestroyed;
+    private static readonly Predicate<(Component Component, int Serial)> s_isStale = e => e.Component.LiveSerial != e.Serial;
     private static readonly Predicate<Sequence> s_isFinished = s => s.IsFinished;
     private static readonly Predicate<ScheduledCall> s_isCancelled = c => c.Cancelled;
     private static readonly Predicate<SceneObject> s_isDestroyed = o => o.IsDestroyed;
@@ -76,11 +87,22 @@ public sealed partial class Scene
 
     public bool HasQuit => _quitDone;
 
+    /// <summary>
+    /// Bumped by every change to the tree (roots, children, components), to active, destroyed
+    /// and enabled flags, and to what the UI focus reads (panels opening and closing, the
+    /// settings of UI elements and buttons). Focus walks the UI tree again only when it moved,
+    /// and components waiting to start are looked at again only when it moved.
+    /// </summary>
+    internal int TreeVersion { get; private set; }
+
+    internal void NoteTreeChange() => TreeVersion++;
+
     /// <summary>Adds a built tree to the scene; its active components are created at once.</summary>
     public SceneObject Spawn(SceneObject root)
     {
         MakeCurrent();
         _roots.Add(root);
+        NoteTreeChange();
         Adopt(root);
         return root;
     }
@@ -224,7 +246,7 @@ public sealed partial class Scene
         for (var i = 0; i < _framing.Count; i++)
         {
             var c = _framing[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.Started && !c.IsFrameIdle && c.IsActiveAndEnabled)
             {
                 c.OnFrame();
             }
@@ -268,7 +290,11 @@ public sealed partial class Scene
         Flush();
         for (var i = 0; i < _live.Count; i++)
         {
-            _live[i].OnQuit();
+            var (c, serial) = _live[i];
+            if (c.LiveSerial == serial)
+            {
+                c.OnQuit();
+            }
         }
     }
 
@@ -516,6 +542,7 @@ public sealed partial class Scene
         c.Created = true;
         c.OnCreate();
         _pendingStart.Add(c);
+        NoteTreeChange();
     }
 
     private void NotifyActive(SceneObject obj, bool active)
@@ -553,6 +580,15 @@ public sealed partial class Scene
 
     private void RunStarts()
     {
+        // A waiting component starts once it is active and enabled, and only a change the tree
+        // version counts can make it so (or add one to the list).
+        if (_pendingStart.Count == 0 || _startsCheckedAt == TreeVersion)
+        {
+            return;
+        }
+
+        _startsCheckedAt = TreeVersion;
+
         for (var i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
@@ -678,12 +714,18 @@ public sealed partial class Scene
             }
 
             _pendingDestroy.Clear();
-            _live.RemoveAll(s_isGone);
+            if (_staleLive > StaleLiveShed && _staleLive > _live.Count / 2)
+            {
+                _live.RemoveAll(s_isStale);
+                _staleLive = 0;
+            }
+
             _stepping.RemoveAll(s_isGone);
             _framing.RemoveAll(s_isGone);
             _drawingGui.RemoveAll(s_isGone);
             _pendingLive.RemoveAll(s_isGone);
             _roots.RemoveAll(s_isDestroyed);
+            NoteTreeChange();
             if (_parking.Count > 0)
             {
                 Park();
@@ -692,10 +734,11 @@ public sealed partial class Scene
 
         if (_pendingLive.Count > 0)
         {
-            _live.AddRange(_pendingLive);
             for (var i = 0; i < _pendingLive.Count; i++)
             {
                 var c = _pendingLive[i];
+                c.LiveSerial = ++_lastLiveSerial;
+                _live.Add((c, c.LiveSerial));
                 if ((c.Hooks & ComponentHooks.PhysicsStep) != 0)
                 {
                     _stepping.Add(c);
@@ -730,6 +773,12 @@ public sealed partial class Scene
             if (components[i].Created)
             {
                 components[i].OnDestroyed();
+            }
+
+            if (components[i].LiveSerial != 0)
+            {
+                components[i].LiveSerial = 0; // its entry among the live ones no longer counts
+                _staleLive++;
             }
         }
 

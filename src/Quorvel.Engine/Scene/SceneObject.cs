@@ -8,6 +8,7 @@ public sealed class SceneObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
     private bool _isDestroyed;
+    private SceneObject? _parent;
 
     public SceneObject(string name, string tag = "Untagged")
     {
@@ -22,7 +23,15 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
 
-    public SceneObject? Parent { get; private set; }
+    public SceneObject? Parent
+    {
+        get => _parent;
+        private set
+        {
+            _parent = value;
+            Transform.ParentTransform = value?.Transform;
+        }
+    }
 
     public IReadOnlyList<SceneObject> Children => _children;
 
@@ -39,6 +48,7 @@ public sealed class SceneObject
         {
             _isDestroyed = value;
             RefreshActive();
+            Scene?.NoteTreeChange();
         }
     }
 
@@ -55,9 +65,6 @@ public sealed class SceneObject
     /// a step, so it is kept up to date whenever one of those changes instead of walked upwards.
     /// </summary>
     public bool ActiveInHierarchy => _activeInHierarchy;
-
-    /// <summary>Bumped when the transform of this object or of an ancestor changes.</summary>
-    internal int HierarchyVersion { get; private set; }
 
     /// <summary>The pooled template instance this object was built into, if any.</summary>
     internal PooledTree? Pool { get; set; }
@@ -76,6 +83,7 @@ public sealed class SceneObject
 
         _activeSelf = active;
         RefreshActive();
+        Scene?.NoteTreeChange();
         Scene?.OnActiveChanged(this);
     }
 
@@ -85,7 +93,8 @@ public sealed class SceneObject
         child.Parent = this;
         _children.Add(child);
         child.RefreshActive();
-        child.OnTransformChanged();
+        child.Scene?.NoteTreeChange();
+        Scene?.NoteTreeChange();
         Scene?.Adopt(child);
     }
 
@@ -94,6 +103,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         _components.Add(component);
+        Scene?.NoteTreeChange();
         Scene?.Adopt(component);
         return component;
     }
@@ -172,20 +182,12 @@ public sealed class SceneObject
         return null;
     }
 
-    internal void OnTransformChanged()
-    {
-        HierarchyVersion++;
-        foreach (var child in _children)
-        {
-            child.OnTransformChanged();
-        }
-    }
-
     internal void DetachFromParent()
     {
         Parent?._children.Remove(this);
         Parent = null;
         RefreshActive();
+        Scene?.NoteTreeChange();
     }
 
     /// <summary>

@@ -21,11 +21,35 @@ public sealed class Transform
     private Matrix4x4 _localMatrix = Matrix4x4.Identity;
     private bool _localDirty;
 
+    // The world matrix as last worked out, with what it was worked out from: this transform's
+    // version, the parent it hung under and that parent's world stamp. Asked for many times a
+    // step (physics, drawing, the game), it is only multiplied out again when one of those moved.
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private int _worldFromVersion = -1;
+    private Transform? _worldFromParent;
+    private int _worldFromParentStamp;
+    private int _worldStamp;
+
+    // The scale-and-turn part of the local matrix, kept for the rotation and scale it was made
+    // from (compared bit for bit): most moves change the position alone, and the turn costs three
+    // sines and cosines and two products to make again.
+    private Matrix4x4 _turnScale;
+    private Vector3 _turnScaleEuler;
+    private Vector3 _turnScaleScale;
+    private bool _turnScaleKept;
+
+    // The inverse of the world matrix, for setting a child's world position, kept for one stamp.
+    private Matrix4x4 _worldInverse;
+    private int _worldInverseStamp = -1;
+
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
 
-    public Transform? Parent => Owner.Parent?.Transform;
+    public Transform? Parent => ParentTransform;
+
+    /// <summary>The parent object's transform, kept by the owner whenever its parent changes.</summary>
+    internal Transform? ParentTransform { get; set; }
 
     /// <summary>Bumped on every change of this transform, so caches know when to refresh.</summary>
     public int Version { get; private set; }
@@ -77,8 +101,7 @@ public sealed class Transform
                 return;
             }
 
-            Matrix4x4.Invert(parent.WorldMatrix, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, parent.WorldInverse);
         }
     }
 
@@ -95,7 +118,15 @@ public sealed class Transform
         {
             if (_localDirty)
             {
-                _localMatrix = Compose(_localPosition, _localEuler, _localScale);
+                if (!_turnScaleKept || !SameBits(_turnScaleEuler, _localEuler) || !SameBits(_turnScaleScale, _localScale))
+                {
+                    _turnScale = TurnAndScale(_localEuler, _localScale);
+                    _turnScaleEuler = _localEuler;
+                    _turnScaleScale = _localScale;
+                    _turnScaleKept = true;
+                }
+
+                _localMatrix = _turnScale * Matrix4x4.CreateTranslation(_localPosition);
                 _localDirty = false;
             }
 
@@ -108,8 +139,8 @@ public sealed class Transform
     {
         get
         {
-            var parent = Parent;
-            return parent is null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+            RefreshWorld();
+            return _world;
         }
     }
 
@@ -122,12 +153,23 @@ public sealed class Transform
         }
     }
 
-    public static Matrix4x4 Compose(Vector3 position, Vector3 eulerDegrees, Vector3 scale)
+    public static Matrix4x4 Compose(Vector3 position, Vector3 eulerDegrees, Vector3 scale) =>
+        TurnAndScale(eulerDegrees, scale) * Matrix4x4.CreateTranslation(position);
+
+    /// <summary>The inverse of <see cref="WorldMatrix"/> (kept until the world matrix changes).</summary>
+    private Matrix4x4 WorldInverse
     {
-        var rotation = Matrix4x4.CreateRotationZ(eulerDegrees.Z * DegToRad)
-            * Matrix4x4.CreateRotationX(eulerDegrees.X * DegToRad)
-            * Matrix4x4.CreateRotationY(eulerDegrees.Y * DegToRad);
-        return Matrix4x4.CreateScale(scale) * rotation * Matrix4x4.CreateTranslation(position);
+        get
+        {
+            RefreshWorld();
+            if (_worldInverseStamp != _worldStamp)
+            {
+                Matrix4x4.Invert(_world, out _worldInverse);
+                _worldInverseStamp = _worldStamp;
+            }
+
+            return _worldInverse;
+        }
     }
 
     /// <summary>Moves along the object's own axes, as its world rotation points them.</summary>
@@ -156,12 +198,56 @@ public sealed class Transform
         Touch();
     }
 
+    /// <summary>
+    /// Brings the kept world matrix up to date, ancestors first. Each recomputation bumps the
+    /// stamp, so a child sees that its parent's matrix moved without being told.
+    /// </summary>
+    private void RefreshWorld()
+    {
+        var parent = Parent;
+        if (parent is null)
+        {
+            if (_worldFromVersion != Version || _worldFromParent is not null)
+            {
+                _world = LocalMatrix;
+                _worldFromVersion = Version;
+                _worldFromParent = null;
+                _worldStamp++;
+            }
+
+            return;
+        }
+
+        parent.RefreshWorld();
+        if (_worldFromVersion != Version || !ReferenceEquals(_worldFromParent, parent) || _worldFromParentStamp != parent._worldStamp)
+        {
+            _world = LocalMatrix * parent._world;
+            _worldFromVersion = Version;
+            _worldFromParent = parent;
+            _worldFromParentStamp = parent._worldStamp;
+            _worldStamp++;
+        }
+    }
+
+    /// <summary>Scale, then the turn about z, then x, then y: the local matrix before its translation.</summary>
+    private static Matrix4x4 TurnAndScale(Vector3 eulerDegrees, Vector3 scale)
+    {
+        var rotation = Matrix4x4.CreateRotationZ(eulerDegrees.Z * DegToRad)
+            * Matrix4x4.CreateRotationX(eulerDegrees.X * DegToRad)
+            * Matrix4x4.CreateRotationY(eulerDegrees.Y * DegToRad);
+        return Matrix4x4.CreateScale(scale) * rotation;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
     private static float Unscale(float move, float scale) => MathF.Abs(scale) > ZeroScale ? move / scale : move;
 
     private void Touch()
     {
         _localDirty = true;
         Version++;
-        Owner.OnTransformChanged();
     }
 }

@@ -7,12 +7,37 @@ public class Button : UiImage
 {
     public Button() => RaycastTarget = true;
 
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+    private bool _focusable = true;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable != value)
+            {
+                _interactable = value;
+                NoteTreeChange();
+            }
+        }
+    }
 
     public Action? Clicked { get; set; }
 
     /// <summary>Whether keyboard and gamepad focus can land on it (off for controls that have a key of their own).</summary>
-    public bool Focusable { get; set; } = true;
+    public bool Focusable
+    {
+        get => _focusable;
+        set
+        {
+            if (_focusable != value)
+            {
+                _focusable = value;
+                NoteTreeChange();
+            }
+        }
+    }
 
     /// <summary>
     /// It closes or cancels its panel: Escape and the pad's B press it while its panel is the

@@ -15,12 +15,24 @@ public sealed class PanelAnimator : Component
     private const float PopStartScale = 0.6f;
 
     private float _progress;
+    private bool _isOpen;
 
     public PanelMotion Motion { get; set; } = PanelMotion.Fade;
 
     public float Duration { get; set; } = DefaultDuration;
 
-    public bool IsOpen { get; private set; }
+    public bool IsOpen
+    {
+        get => _isOpen;
+        private set
+        {
+            if (_isOpen != value)
+            {
+                _isOpen = value;
+                NoteTreeChange();
+            }
+        }
+    }
 
     /// <summary>0 closed … 1 open, before easing.</summary>
     public float Progress => _progress;
@@ -75,6 +87,7 @@ public sealed class PanelAnimator : Component
 
     private void Apply()
     {
+        FrameIdle = !IsAnimating; // at rest its frame hook has nothing to do
         var element = SceneObject.GetComponent<UiElement>();
         if (element is null)
         {

@@ -16,9 +16,23 @@ public class UiElement : Component
 
     public static readonly Vector2 CanvasMidpoint = CanvasSize / 2f;
 
+    private Vector2 _size = new(100f, 100f);
+    private bool _raycastTarget;
+
     public Vector2 Position { get; set; }
 
-    public Vector2 Size { get; set; } = new(100f, 100f);
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (_size != value)
+            {
+                _size = value;
+                NoteTreeChange();
+            }
+        }
+    }
 
     /// <summary>Offset, scale and alpha set by a panel animation; they compose down the tree.</summary>
     public Vector2 AnimOffset { get; set; }
@@ -30,7 +44,18 @@ public class UiElement : Component
     public float Alpha { get; set; } = 1f;
 
     /// <summary>Whether a press on it is taken by the UI (and kept from the game).</summary>
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget != value)
+            {
+                _raycastTarget = value;
+                NoteTreeChange();
+            }
+        }
+    }
 
     public UiElement? ParentElement
     {

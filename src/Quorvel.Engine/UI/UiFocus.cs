@@ -32,6 +32,8 @@ public sealed class UiFocus
     private PanelAnimator? _scope;
     private PanelAnimator? _foundScope;
     private bool _started;
+    private bool _walked;
+    private int _walkedVersion;
 
     internal UiFocus(Scene scene, UiSystem ui)
     {
@@ -60,15 +62,22 @@ public sealed class UiFocus
     /// </summary>
     public void Refresh()
     {
-        _candidates.Clear();
-        _foundScope = null;
-        var roots = _scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        // What the walk finds changes only with what the scene counts as a UI change, so an
+        // unchanged scene (most frames of a run) keeps the last walk's candidates and scope.
+        if (!_walked || _walkedVersion != _scene.TreeVersion)
         {
-            // Every UI tree starts at a canvas element; world objects hold no controls.
-            if (roots[i].GetComponent<UiElement>() is not null)
+            _walked = true;
+            _walkedVersion = _scene.TreeVersion;
+            _candidates.Clear();
+            _foundScope = null;
+            var roots = _scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                Visit(roots[i], null);
+                // Every UI tree starts at a canvas element; world objects hold no controls.
+                if (roots[i].GetComponent<UiElement>() is not null)
+                {
+                    Visit(roots[i], null);
+                }
             }
         }
 

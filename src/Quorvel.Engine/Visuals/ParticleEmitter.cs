@@ -16,6 +16,10 @@ public sealed class ParticleEmitter : Component
     private float _emitDebt;
     private int _pendingBurst;
     private ParticleEmitter? _built;
+    private bool _dampingKnown;
+    private float _dampingDt;
+    private float _dampingOf;
+    private float _dampingKept;
 
     public string Sprite { get; set; } = "Spark";
 
@@ -110,6 +114,7 @@ public sealed class ParticleEmitter : Component
         LiveCount = 0;
         _emitDebt = 0f;
         _pendingBurst = built._pendingBurst;
+        _dampingKnown = false;
     }
 
     protected internal override void OnCreate()
@@ -151,13 +156,23 @@ public sealed class ParticleEmitter : Component
             _emitDebt += EmissionRate * dt;
             var n = (int)_emitDebt;
             _emitDebt -= n;
-            Emit(n);
+            if (n > 0)
+            {
+                Emit(n); // most frames of a slow stream emit nothing, and need not ask where it is
+            }
         }
     }
 
     private void Simulate(float dt)
     {
-        var damping = Damping >= 1f ? 1f : MathF.Pow(Damping, dt);
+        if (LiveCount == 0)
+        {
+            return;
+        }
+
+        var damping = Damping >= 1f ? 1f : DampingOver(dt);
+        var push = Acceleration * dt;
+        var damped = damping != 1f; // a product with 1 is the same number: leave it out
         var i = 0;
         while (i < LiveCount)
         {
@@ -170,11 +185,27 @@ public sealed class ParticleEmitter : Component
                 continue;
             }
 
-            p.Velocity = (p.Velocity + (Acceleration * dt)) * damping;
+            p.Velocity = damped ? (p.Velocity + push) * damping : p.Velocity + push;
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
             i++;
         }
+    }
+
+    /// <summary>The velocity kept over <paramref name="dt"/>; frames mostly last the same time, so the power is kept for it.</summary>
+    private float DampingOver(float dt)
+    {
+        if (!_dampingKnown
+            || BitConverter.SingleToInt32Bits(dt) != BitConverter.SingleToInt32Bits(_dampingDt)
+            || BitConverter.SingleToInt32Bits(Damping) != BitConverter.SingleToInt32Bits(_dampingOf))
+        {
+            _dampingKnown = true;
+            _dampingDt = dt;
+            _dampingOf = Damping;
+            _dampingKept = MathF.Pow(Damping, dt);
+        }
+
+        return _dampingKept;
     }
 
     private void Emit(int count)

@@ -53,6 +53,14 @@ public sealed class RingArrow : Component
             return;
         }
 
+        if (_ringSeen)
+        {
+            // Once a ring has come into view the arrow stays hidden until the next run or level,
+            // whichever ring is next, so there is nothing to look for.
+            Show(false, 0f, 1);
+            return;
+        }
+
         var ballX = ball!.Transform.Position.X;
         Vector2 ring;
         int side;

@@ -35,6 +35,7 @@ public sealed class WinCard : Component
     private int _shownLevel = -1;
     private bool _wasOpen;
     private float _age = BurstSeconds;
+    private bool _piecesHidden;
 
     public Label Number { get; set; } = null!;
 
@@ -69,10 +70,18 @@ public sealed class WinCard : Component
             _age = MathF.Min(BurstSeconds, _age + Scene.Clock.UnscaledDeltaTime);
         }
 
+        var t = still || _age >= BurstSeconds ? -1f : _age;
+        if (t < 0f && _piecesHidden)
+        {
+            return; // hidden last frame and nothing else moves them: hiding them again changes nothing
+        }
+
         for (var i = 0; i < Pieces.Length; i++)
         {
-            Place(Pieces[i], i, still || _age >= BurstSeconds ? -1f : _age);
+            Place(Pieces[i], i, t);
         }
+
+        _piecesHidden = t < 0f;
     }
 
     /// <summary>Where piece <paramref name="i"/> is <paramref name="t"/> seconds into a burst; hidden when t is negative.</summary>

@@ -340,6 +340,95 @@ public sealed class ContactEventTests
         Assert.NotNull(ball);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_shape_that_stood_still_for_seconds_moves_and_touches_as_a_new_one_does(bool trigger, bool reused)
+    {
+        var fresh = Sweep(restSeconds: 0, trigger, reused);
+        var rested = Sweep(restSeconds: 3, trigger, reused);
+
+        Assert.Equal(fresh.Heights, rested.Heights);
+        Assert.Equal(fresh.Touches, rested.Touches);
+        Assert.Equal(trigger ? "enter" : "begin", fresh.Touches[0].Kind);
+        if (!trigger)
+        {
+            Assert.True(fresh.Heights[^1] > 1f, "the rising block did not carry the ball up");
+        }
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.31f)]
+    public void A_ball_landing_on_two_shapes_at_once_that_stood_still_moves_as_onto_new_ones(float right)
+    {
+        var fresh = Cradle(restSeconds: 0, right);
+        var rested = Cradle(restSeconds: 3, right);
+
+        Assert.Equal(fresh, rested);
+    }
+
+    /// <summary>
+    /// A block (or, reused, a block of a pooled life that stood still before) left alone for
+    /// <paramref name="restSeconds"/>, then raised step by step into a ball floating above it:
+    /// the ball's height on every step, and what the ball felt and on which step of the rise.
+    /// </summary>
+    private static (List<float> Heights, List<(long Step, string Kind)> Touches) Sweep(int restSeconds, bool trigger, bool reused)
+    {
+        var f = new EngineFixture();
+        var block = new Template("Block", () =>
+        {
+            var o = new SceneObject("Block");
+            o.AddComponent(new BoxCollider { Size = new Vector2(2f, 0.5f), IsTrigger = trigger });
+            return o;
+        })
+        { Pooled = true };
+        if (reused)
+        {
+            var before = f.Scene.Instantiate(block, new Vector3(0f, -2f, 0f));
+            f.Seconds(restSeconds);
+            f.Scene.Destroy(before);
+            f.Frames(1);
+        }
+
+        var shape = f.Scene.Instantiate(block, new Vector3(0f, -2f, 0f));
+        f.Seconds(reused ? 0 : restSeconds);
+        var probe = f.Probe("ball");
+        var ball = f.SpawnBall(Vector2.Zero, extra: probe);
+        var touches = new List<(long, string)>();
+        var start = f.Clock.StepCount;
+        probe.WhenContact = (_, kind, _) => touches.Add((f.Clock.StepCount - start, kind));
+        var heights = new List<float>();
+        for (var i = 0; i < 150; i++)
+        {
+            shape.Transform.Position += new Vector3(0f, 0.02f, 0f);
+            f.Steps(1);
+            heights.Add(ball.Transform.Position.Y);
+        }
+
+        return (heights, touches);
+    }
+
+    /// <summary>Two blocks side by side made before the ball, a gap between them too narrow for it; the ball's path after landing between them.</summary>
+    private static List<Vector2> Cradle(int restSeconds, float right)
+    {
+        var f = new EngineFixture();
+        f.SpawnBox(new Vector2(-0.3f, 0f), new Vector2(0.4f, 0.2f), trigger: false, "Left");
+        f.SpawnBox(new Vector2(right, 0f), new Vector2(0.4f, 0.2f), trigger: false, "Right");
+        f.Seconds(restSeconds);
+        var ball = f.SpawnBall(new Vector2(0f, 1f), gravityScale: 1f);
+        var path = new List<Vector2>();
+        for (var i = 0; i < 240; i++)
+        {
+            f.Steps(1);
+            path.Add(ball.Transform.Position2D);
+        }
+
+        return path;
+    }
+
     private static void Switch(SceneObject target, string how, bool on)
     {
         switch (how)

@@ -357,6 +357,60 @@ public sealed class LifecycleTests
         Assert.Equal(stepOfBirth + 1, firstStepSeen);
     }
 
+    public static TheoryData<string> WaysToBecomeActive => new()
+    {
+        "switched on",
+        "parent switched on",
+        "enabled",
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysToBecomeActive))]
+    public void A_component_waiting_to_start_starts_in_the_frame_it_becomes_active_and_enabled(string how)
+    {
+        var parent = new SceneObject("Parent");
+        var p = _f.Probe("waiting");
+        var child = EngineFixture.Make("Child", components: p);
+        parent.AddChild(child);
+        if (how == "parent switched on")
+        {
+            parent.SetActive(false);
+        }
+        else if (how == "switched on")
+        {
+            child.SetActive(false);
+        }
+        else
+        {
+            p.Enabled = false;
+        }
+
+        _f.Scene.Spawn(parent);
+
+        // Kept from starting for a while, with other components joining and starting meanwhile.
+        _f.Spawn("Other", components: _f.Probe("other"));
+        _f.Frames(5);
+        Assert.Equal(0, p.Starts);
+
+        switch (how)
+        {
+            case "switched on":
+                child.SetActive(true);
+                break;
+            case "parent switched on":
+                parent.SetActive(true);
+                break;
+            case "enabled":
+                p.Enabled = true;
+                break;
+        }
+
+        _f.Frames(1);
+
+        Assert.Equal(1, p.Starts);
+        Assert.Equal(1, p.FrameCount);
+    }
+
     [Fact]
     public void Quit_calls_every_live_quit_hook_once()
     {
@@ -371,5 +425,37 @@ public sealed class LifecycleTests
         Assert.Equal(1, a.Quits);
         Assert.Equal(1, b.Quits);
         Assert.True(_f.Scene.HasQuit);
+    }
+    [Theory]
+    [InlineData(3)]
+    [InlineData(300)]
+    [InlineData(1200)]
+    public void Quit_hooks_run_in_joining_order_for_the_live_components_alone_after_much_coming_and_going(int comings)
+    {
+        _f.Spawn("First", components: _f.Probe("first"));
+        var pooled = new Template("Pooled", () => EngineFixture.Make("Pooled", components: _f.Probe("pooled"))) { Pooled = true };
+        for (var i = 0; i < comings; i++)
+        {
+            var used = _f.Scene.Instantiate(pooled);
+            if (i == 0)
+            {
+                used.AddComponent(_f.Probe("added")); // dropped when the pooled object comes back
+            }
+
+            var gone = _f.Spawn("Gone", components: _f.Probe("gone"));
+            _f.Frames(1);
+            _f.Scene.Destroy(used);
+            _f.Scene.Destroy(gone);
+            _f.Frames(1);
+        }
+
+        _f.Scene.Instantiate(pooled);
+        _f.Spawn("Last", components: _f.Probe("last"));
+        _f.Frames(1);
+        _f.Events.Clear();
+
+        _f.Scene.Quit();
+
+        Assert.Equal(["first:quit", "pooled:quit", "last:quit"], _f.Events);
     }
 }

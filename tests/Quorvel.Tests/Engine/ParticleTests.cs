@@ -113,6 +113,44 @@ public sealed class ParticleTests
         Assert.True(emitter.LiveCount > 0);
     }
 
+    public static TheoryData<float, float, float, float> DampedFrames => new()
+    {
+        // damping, first frame's length, second frame's length, damping in the second frame
+        { 0.5f, 1f / 60f, 1f / 60f, 0.5f },
+        { 0.5f, 1f / 60f, 1f / 30f, 0.5f },
+        { 0.25f, 1f / 60f, 1f / 60f, 0.75f },
+        { 0.5f, 1f / 60f, 1f / 60f, 1f },
+        { 1f, 1f / 30f, 1f / 60f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(DampedFrames))]
+    public void Each_frame_keeps_the_velocity_the_damping_leaves_over_that_frames_length(float damping, float first, float second, float secondDamping)
+    {
+        var emitter = Emitter(8, 64);
+        emitter.Damping = damping;
+        emitter.Acceleration = new Vector2(0.5f, -2f);
+        emitter.Lifetime = 100f;
+        emitter.Play();
+        _f.Frames(1);
+
+        foreach (var (dt, kept) in new[] { (first, damping), (second, secondDamping) })
+        {
+            emitter.Damping = kept;
+            var before = emitter.Live.ToArray();
+            _f.Scene.RunFrame(dt);
+            var factor = kept >= 1f ? 1f : MathF.Pow(kept, dt);
+            var after = emitter.Live.ToArray();
+            Assert.Equal(before.Length, after.Length);
+            for (var i = 0; i < after.Length; i++)
+            {
+                var velocity = (before[i].Velocity + (emitter.Acceleration * dt)) * factor;
+                Assert.Equal(velocity, after[i].Velocity);
+                Assert.Equal(before[i].Position + (velocity * dt), after[i].Position);
+            }
+        }
+    }
+
     private ParticleEmitter Emitter(int burst, int max)
     {
         var emitter = new ParticleEmitter { Burst = burst, MaxParticles = max };

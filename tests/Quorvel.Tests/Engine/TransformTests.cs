@@ -133,6 +133,145 @@ public sealed class TransformTests
         AssertClose(new Vector3(-2f, 5f, 0f), child.Transform.Position);
     }
 
+    public static TheoryData<string> ChainChanges => new()
+    {
+        "grandparent moved",
+        "grandparent turned",
+        "parent scaled",
+        "child moved",
+        "child hung under another",
+        "child away while its parent moved, then back",
+        "parent hung under another",
+    };
+
+    [Theory]
+    [MemberData(nameof(ChainChanges))]
+    public void A_world_matrix_read_before_a_change_is_worked_out_again_after_it(string change)
+    {
+        var grand = new SceneObject("Grand");
+        grand.Transform.SetPositionAndRotation(new Vector3(1f, 2f, 0f), new Vector3(0f, 0f, 30f));
+        var parent = new SceneObject("Parent");
+        parent.Transform.SetPositionAndRotation(new Vector3(0f, 3f, 0f), new Vector3(-10f, 0f, 0f));
+        grand.AddChild(parent);
+        var child = new SceneObject("Child");
+        child.Transform.LocalPosition = new Vector3(0.5f, -1f, 0f);
+        parent.AddChild(child);
+        var other = new SceneObject("Other");
+        other.Transform.SetPositionAndRotation(new Vector3(-4f, 0f, 0f), new Vector3(0f, 180f, 0f));
+        var before = child.Transform.WorldMatrix;
+
+        switch (change)
+        {
+            case "grandparent moved":
+                grand.Transform.LocalPosition = new Vector3(-2f, 5f, 0f);
+                break;
+            case "grandparent turned":
+                grand.Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
+                break;
+            case "parent scaled":
+                parent.Transform.LocalScale = new Vector3(2f, 0.5f, 1f);
+                break;
+            case "child moved":
+                child.Transform.LocalPosition = new Vector3(3f, 1f, 0f);
+                break;
+            case "child hung under another":
+                other.AddChild(child);
+                break;
+            case "child away while its parent moved, then back":
+                other.AddChild(child);
+                _ = child.Transform.WorldMatrix;
+                parent.Transform.LocalPosition = new Vector3(6f, 0f, 0f);
+                _ = parent.Transform.WorldMatrix;
+                parent.AddChild(child);
+                break;
+            case "parent hung under another":
+                other.AddChild(parent);
+                break;
+        }
+
+        var expected = FromScratch(child.Transform);
+        Assert.NotEqual(before, expected); // every change here moves the child in the world
+        Assert.Equal(expected, child.Transform.WorldMatrix);
+        Assert.Equal(FromScratch(parent.Transform), parent.Transform.WorldMatrix);
+    }
+
+    public static TheoryData<string> LocalChanges => new()
+    {
+        "moved",
+        "turned",
+        "rescaled",
+        "moved, then turned",
+        "turned, then moved back",
+    };
+
+    [Theory]
+    [MemberData(nameof(LocalChanges))]
+    public void A_local_matrix_read_before_a_change_matches_a_fresh_one_bit_for_bit_after_it(string change)
+    {
+        var t = new SceneObject("Moved").Transform;
+        t.SetPositionAndRotation(new Vector3(1f, -2f, 0.5f), new Vector3(-10f, 180f, 30f));
+        t.LocalScale = new Vector3(1.5f, 0.5f, 1f);
+        _ = t.LocalMatrix;
+
+        switch (change)
+        {
+            case "moved":
+                t.LocalPosition = new Vector3(3f, 4f, 0f);
+                break;
+            case "turned":
+                t.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+                break;
+            case "rescaled":
+                t.LocalScale = new Vector3(-1f, 1f, 1f);
+                break;
+            case "moved, then turned":
+                t.LocalPosition = new Vector3(3f, 4f, 0f);
+                _ = t.LocalMatrix;
+                t.LocalEulerAngles = new Vector3(18f, 0f, 0f);
+                break;
+            case "turned, then moved back":
+                t.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+                _ = t.LocalMatrix;
+                t.SetPositionAndRotation(new Vector3(1f, -2f, 0.5f), new Vector3(-10f, 180f, 30f));
+                break;
+        }
+
+        AssertSameBits(Transform.Compose(t.LocalPosition, t.LocalEulerAngles, t.LocalScale), t.LocalMatrix);
+    }
+
+    [Fact]
+    public void Setting_the_world_position_again_after_the_parent_moved_puts_it_there()
+    {
+        var (parent, child) = Pair(new Vector3(1f, 2f, 0f), new Vector3(0f, 0f, 30f));
+        var wanted = new Vector3(3f, -4f, 0f);
+        child.Transform.Position = wanted;
+
+        parent.Transform.SetPositionAndRotation(new Vector3(-5f, 0f, 0f), new Vector3(0f, 180f, -60f));
+        child.Transform.Position = wanted;
+
+        AssertClose(wanted, child.Transform.Position);
+    }
+
+    private static void AssertSameBits(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                Assert.True(
+                    BitConverter.SingleToInt32Bits(expected[row, column]) == BitConverter.SingleToInt32Bits(actual[row, column]),
+                    $"M{row + 1}{column + 1}: expected {expected[row, column]}, got {actual[row, column]}");
+            }
+        }
+    }
+
+    /// <summary>The local matrices multiplied up the chain, nothing kept.</summary>
+    private static Matrix4x4 FromScratch(Transform t)
+    {
+        var local = Transform.Compose(t.LocalPosition, t.LocalEulerAngles, t.LocalScale);
+        return t.Parent is { } parent ? local * FromScratch(parent) : local;
+    }
+
     private static (SceneObject Parent, SceneObject Child) Pair(Vector3 parentPosition, Vector3 parentEuler)
     {
         var parent = new SceneObject("Parent");

@@ -284,6 +284,90 @@ public sealed class UiFocusTests
         Assert.False(lone.GetComponent<Button>()!.IsPressed);
     }
 
+    public static TheoryData<string, string[]> UiChanges => new()
+    {
+        // a change made between two frames, and the controls focus can reach after it
+        { "nothing", ["a", "b", "c"] },
+        { "a switched off", ["b", "c"] },
+        { "a not interactable", ["b", "c"] },
+        { "a not focusable", ["b", "c"] },
+        { "a disabled", ["b", "c"] },
+        { "a no longer a raycast target", ["b", "c"] },
+        { "a destroyed", ["b", "c"] },
+        { "menu closed", ["c"] },
+        { "dialog opened", ["ok"] },
+        { "button added to the menu", ["a", "b", "d", "c"] },
+        { "button spawned", ["a", "b", "c", "e"] },
+        { "button put on an empty object", ["a", "b", "f", "c"] },
+        { "b hung under c", ["a", "c", "b"] },
+        { "c grown to the whole canvas", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UiChanges))]
+    public void What_focus_can_reach_follows_every_change_to_the_ui(string change, string[] expected)
+    {
+        var menuAnimator = new PanelAnimator();
+        var menu = _f.Spawn("Menu", components: [new UiElement { Position = Middle, Size = new Vector2(800f, 800f) }, menuAnimator]);
+        menuAnimator.SetOpenImmediately(true);
+        var a = Child(menu, "a", new Vector2(0f, -200f));
+        var b = Child(menu, "b", new Vector2(0f, 0f));
+        var empty = EngineFixture.Make("Empty");
+        menu.AddChild(empty);
+        var c = _f.Spawn("c", components: new Button { Position = Middle + new Vector2(0f, 600f), Size = new Vector2(200f, 100f) }).GetComponent<Button>()!;
+        var (dialog, dialogAnimator) = Modal("Dialog");
+        Child(dialog, "ok", Vector2.Zero);
+        _f.Frames(1);
+
+        switch (change)
+        {
+            case "a switched off":
+                a.SceneObject.SetActive(false);
+                break;
+            case "a not interactable":
+                a.Interactable = false;
+                break;
+            case "a not focusable":
+                a.Focusable = false;
+                break;
+            case "a disabled":
+                a.Enabled = false;
+                break;
+            case "a no longer a raycast target":
+                a.RaycastTarget = false;
+                break;
+            case "a destroyed":
+                _f.Scene.Destroy(a.SceneObject);
+                break;
+            case "menu closed":
+                menuAnimator.SetOpenImmediately(false);
+                break;
+            case "dialog opened":
+                dialogAnimator.SetOpenImmediately(true);
+                break;
+            case "button added to the menu":
+                Child(menu, "d", new Vector2(0f, 200f));
+                break;
+            case "button spawned":
+                _f.Spawn("e", components: new Button { Position = Middle + new Vector2(0f, -700f), Size = new Vector2(200f, 100f) });
+                break;
+            case "button put on an empty object":
+                empty.Name = "f";
+                empty.AddComponent(new Button { Position = new Vector2(0f, 300f), Size = new Vector2(200f, 100f) });
+                break;
+            case "b hung under c":
+                c.SceneObject.AddChild(b.SceneObject);
+                break;
+            case "c grown to the whole canvas":
+                c.Size = Full;
+                break;
+        }
+
+        _f.Frames(1);
+
+        Assert.Equal(expected, Focus.Candidates.Select(button => button.SceneObject.Name).ToArray());
+    }
+
     private Dictionary<string, Button> Grid()
     {
         var grid = new Dictionary<string, Button>();

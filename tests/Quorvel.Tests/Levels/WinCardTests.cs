@@ -60,6 +60,27 @@ public sealed class WinCardTests : IDisposable
     }
 
     [Fact]
+    public void TheCardBurstsAgainEachTimeItOpensAfterItsPiecesWereHidden()
+    {
+        var game = Win(9, reducedMotion: false);
+        var panel = game.Scene.Find("GameWinPanelAnim")!;
+        var animator = panel.GetComponent<PanelAnimator>()!;
+        var pieces = panel.GetComponent<WinCard>()!.Pieces;
+        game.Seconds(WinCard.BurstSeconds + 0.5);
+        Assert.All(pieces, p => Assert.Equal(0f, p.Alpha));
+
+        animator.Toggle();
+        game.Seconds(0.5); // closed, and hidden a good while
+        Assert.All(pieces, p => Assert.Equal(0f, p.Alpha));
+        animator.Toggle();
+        game.Seconds(0.2);
+
+        Assert.All(pieces, p => Assert.True(p.Alpha > 0f));
+        game.Seconds(WinCard.BurstSeconds);
+        Assert.All(pieces, p => Assert.Equal(0f, p.Alpha));
+    }
+
+    [Fact]
     public void WithReducedMotionTheCardComesWithoutABurst()
     {
         var game = Win(4, reducedMotion: true);

@@ -16,6 +16,7 @@ public static class InstanceComparison
     private static readonly HashSet<string> Ignored = new(StringComparer.Ordinal)
     {
         "<Id>k__BackingField", // pair order: every collider, new or reused, takes a new number
+        "<LiveSerial>k__BackingField", // the scene's entry for a joining component: every one, new or reused, takes a new one
         "_random", // every emitter draws a new seed when it is created
         "_fixture", "_fixtureLinear", "_shapeVersion", "_fixtureShapeVersion", // the physics shape cache
     };
