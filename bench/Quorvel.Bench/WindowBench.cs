@@ -52,16 +52,16 @@ public sealed partial class WindowBench : IBench
 
         var data = Directory.CreateTempSubdirectory("quorvel-bench-");
         var shot = Path.Combine(data.FullName, "shot.png");
-        // The "copy" cases present only what changed, copied out of the kept back buffer (opt-in
-        // under a software renderer), beside the plain swap every frame gets by default.
+        // Under a software renderer the game presents only what changed, copied out of the kept
+        // back buffer; the "swap" cases present every frame by the plain swap instead.
         var cases = new (string Name, string Dll, string[] Args, string? Present)[]
         {
             ("empty " + Small, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Small, shot }, null),
             ("one-quad " + Small, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Small, shot, "quad" }, null),
             ("menu " + Small, game, GameArgs(data.FullName, shot, Small, autoplay: false), null),
             ("run " + Small, game, GameArgs(data.FullName, shot, Small, autoplay: true), null),
-            ("menu " + Small + " copy", game, GameArgs(data.FullName, shot, Small, autoplay: false), "copy"),
-            ("run " + Small + " copy", game, GameArgs(data.FullName, shot, Small, autoplay: true), "copy"),
+            ("menu " + Small + " swap", game, GameArgs(data.FullName, shot, Small, autoplay: false), "swap"),
+            ("run " + Small + " swap", game, GameArgs(data.FullName, shot, Small, autoplay: true), "swap"),
             ("empty " + Large, empty, new[] { Frames.ToString(CultureInfo.InvariantCulture), Large, shot }, null),
             ("menu " + Large, game, GameArgs(data.FullName, shot, Large, autoplay: false), null),
         };
@@ -110,8 +110,8 @@ public sealed partial class WindowBench : IBench
 
         Row(table, results, "frame interval, menu " + Small + " (µs)", "menu " + Small, "empty " + Small, "interval");
         Row(table, results, "frame interval, run " + Small + " (µs)", "run " + Small, "empty " + Small, "interval");
-        Row(table, results, "frame interval, menu " + Small + ", changes copied (µs)", "menu " + Small + " copy", "empty " + Small, "interval");
-        Row(table, results, "frame interval, run " + Small + ", changes copied (µs)", "run " + Small + " copy", "empty " + Small, "interval");
+        Row(table, results, "frame interval, menu " + Small + ", every frame swapped (µs)", "menu " + Small + " swap", "empty " + Small, "interval");
+        Row(table, results, "frame interval, run " + Small + ", every frame swapped (µs)", "run " + Small + " swap", "empty " + Small, "interval");
         Row(table, results, "frame interval, menu " + Large + " (µs)", "menu " + Large, "empty " + Large, "interval");
         Row(table, results, "resident memory, menu (MiB)", "menu " + Small, "empty " + Small, "rss");
         // What the software renderer costs as soon as anything is drawn, which the empty window never pays.

@@ -9,8 +9,10 @@ namespace Quorvel.WindowTests;
 /// A screen at rest is kept and only its changed part redrawn, and opaque sprites skip blending;
 /// with the frame check on, the game also draws every frame straight to the screen with every
 /// quad blended, reads it back and compares. Across every menu panel and into a run, in a Latin
-/// and a CJK language, what is shown must be that frame. A render target rounds a few
-/// filtered edge pixels a step or two apart from the screen, so two steps are allowed on a few pixels.
+/// and a CJK language, what is shown must be that frame, whether the changed part is copied out of
+/// the kept back buffer (the software renderer's default) or every frame is swapped and a screen at
+/// rest kept in a render target. A render target rounds a few filtered edge pixels a step apart
+/// from the screen, so two steps are allowed on a few pixels.
 /// </summary>
 public sealed partial class KeptFrameTests
 {
@@ -20,9 +22,11 @@ public sealed partial class KeptFrameTests
     private const double MaxDifferingShare = 0.001;
 
     [DisplayTheory]
-    [InlineData("English")]
-    [InlineData("Japanese")]
-    public void KeptFramesMatchWholeRedraws(string language)
+    [InlineData("English", null)]
+    [InlineData("Japanese", null)]
+    [InlineData("English", DamagePresenter.SwapValue)]
+    [InlineData("Japanese", DamagePresenter.SwapValue)]
+    public void KeptFramesMatchWholeRedraws(string language, string? present)
     {
         using var dir = new TempDirectory();
         var script = dir.File("tour.txt");
@@ -41,6 +45,10 @@ public sealed partial class KeptFrameTests
             "11.0 quit",
         ]);
         var environment = new Dictionary<string, string> { [DesktopWindow.FrameCheckVariable] = "1" };
+        if (present is not null)
+        {
+            environment[DamagePresenter.PresentVariable] = present;
+        }
 
         var run = GameProcess.Run(environment, "--script", script, "--data-dir", Path.Combine(dir.Path, "data"), "--window", "540x960", "--mute", "--language", language);
 

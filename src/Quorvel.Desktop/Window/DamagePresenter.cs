@@ -12,11 +12,11 @@ namespace Quorvel.Desktop.Window;
 /// </summary>
 public sealed class DamagePresenter : IDisposable
 {
-    /// <summary>
-    /// Set to "copy" to present so. Not yet the default: the frame check still finds, now and then
-    /// on a loaded machine, a few thousand pixels a few levels off the whole frame.
-    /// </summary>
+    /// <summary>Set to "swap" to present every frame by the plain swap even under a software renderer.</summary>
     public const string PresentVariable = "QUORVEL_PRESENT";
+
+    /// <summary>The value of <see cref="PresentVariable"/> that turns copying off.</summary>
+    public const string SwapValue = "swap";
 
     /// <summary>
     /// Real seconds between plain swaps all the same: a window uncovered again is repainted by the
@@ -52,12 +52,12 @@ public sealed class DamagePresenter : IDisposable
 
     /// <summary>
     /// The presenter for the GL context current on this thread, or null where frames are better
-    /// presented by the plain swap: not asked for (<see cref="PresentVariable"/>), not a software
+    /// presented by the plain swap: asked for (<see cref="PresentVariable"/>), not a software
     /// renderer, no GLX (EGL, other systems), or no copy-sub-buffer.
     /// </summary>
     public static unsafe DamagePresenter? ForCurrentContext()
     {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(PresentVariable) != "copy"
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(PresentVariable) == SwapValue
             || !NativeLibrary.TryLoad(GlxLibrary, out var gl))
         {
             return null;
