@@ -31,14 +31,7 @@ public abstract class Component
     public bool Enabled
     {
         get => _enabled;
-        set
-        {
-            if (_enabled != value)
-            {
-                _enabled = value;
-                NoteTreeChange();
-            }
-        }
+        set => SetNoted(ref _enabled, value);
     }
 
     public bool IsActiveAndEnabled => Enabled && _sceneObject is { ActiveInHierarchy: true };
@@ -47,6 +40,17 @@ public abstract class Component
 
     /// <summary>Tells the scene (if any) that its tree, or something the UI focus reads, has changed.</summary>
     private protected void NoteTreeChange() => _sceneObject?.Scene?.NoteTreeChange();
+
+    /// <summary>Sets <paramref name="field"/> to <paramref name="value"/>, noting a change of the tree when that is a change.</summary>
+    private protected void SetNoted<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            NoteTreeChange();
+        }
+    }
 
     internal bool Started { get; set; }
 

@@ -13,14 +13,7 @@ public class Button : UiImage
     public bool Interactable
     {
         get => _interactable;
-        set
-        {
-            if (_interactable != value)
-            {
-                _interactable = value;
-                NoteTreeChange();
-            }
-        }
+        set => SetNoted(ref _interactable, value);
     }
 
     public Action? Clicked { get; set; }
@@ -29,14 +22,7 @@ public class Button : UiImage
     public bool Focusable
     {
         get => _focusable;
-        set
-        {
-            if (_focusable != value)
-            {
-                _focusable = value;
-                NoteTreeChange();
-            }
-        }
+        set => SetNoted(ref _focusable, value);
     }
 
     /// <summary>

@@ -24,14 +24,7 @@ public class UiElement : Component
     public Vector2 Size
     {
         get => _size;
-        set
-        {
-            if (_size != value)
-            {
-                _size = value;
-                NoteTreeChange();
-            }
-        }
+        set => SetNoted(ref _size, value);
     }
 
     /// <summary>Offset, scale and alpha set by a panel animation; they compose down the tree.</summary>
@@ -47,14 +40,7 @@ public class UiElement : Component
     public bool RaycastTarget
     {
         get => _raycastTarget;
-        set
-        {
-            if (_raycastTarget != value)
-            {
-                _raycastTarget = value;
-                NoteTreeChange();
-            }
-        }
+        set => SetNoted(ref _raycastTarget, value);
     }
 
     public UiElement? ParentElement
