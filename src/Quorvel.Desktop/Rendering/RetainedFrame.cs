@@ -130,7 +130,7 @@ public sealed class RetainedFrame : IDisposable
         // and a screen that has come to rest is kept once it has stayed so for a few frames (a
         // camera that pauses between moves would otherwise pay for a whole redraw into the kept
         // frame, and the copy, each time it stops).
-        var changed = clear == _lastClear ? Changed(batch, width, height) : new Rectangle(0, 0, width, height);
+        var changed = changedAll ? new Rectangle(0, 0, width, height) : Changed(batch, width, height);
         Remember(batch, clear);
         // Presented by copying out of a back buffer that is kept, a frame drawn straight is kept too.
         var large = (screenKept && view.Bounds == full.Bounds) || DrawStraight(batch.Vertices, changed, width, height);

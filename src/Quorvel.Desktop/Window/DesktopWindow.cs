@@ -53,8 +53,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private readonly GamePadRumble _rumble = new();
     private readonly CursorHider _cursor = new();
     private readonly ScreenshotCapture _shots = new();
-    private readonly FrameStats _frameTimes = new(StatsWarmUp());
-    private readonly FrameStats _workTimes = new(StatsWarmUp());
+    private readonly FrameStats _frameTimes = new(StatsWarmUpFrames);
+    private readonly FrameStats _workTimes = new(StatsWarmUpFrames);
     private readonly Stopwatch _clock = new();
     private readonly string? _statsMode;
     private double? _firstPresentMs;
@@ -592,7 +592,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     private static double TicksToMilliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
-    private static int StatsWarmUp() =>
+    private static int StatsWarmUpFrames { get; } =
         int.TryParse(Environment.GetEnvironmentVariable(FrameStatsSkipVariable), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frames)
             ? frames
             : FrameStats.WarmUpFrames;

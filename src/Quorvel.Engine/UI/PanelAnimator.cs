@@ -24,14 +24,7 @@ public sealed class PanelAnimator : Component
     public bool IsOpen
     {
         get => _isOpen;
-        private set
-        {
-            if (_isOpen != value)
-            {
-                _isOpen = value;
-                NoteTreeChange();
-            }
-        }
+        private set => SetNoted(ref _isOpen, value);
     }
 
     /// <summary>0 closed … 1 open, before easing.</summary>
